@@ -1,0 +1,263 @@
+using Quobble.Host.Platform;
+using Quobble.Host.Scene;
+using Quobble.Host.Timing;
+
+namespace Quobble.Host;
+
+/// <summary>
+/// One running game world: its objects, clocks, scheduler and services, stepped one frame at a time by a host
+/// (the window or the headless host). Everything runs on the thread that calls <see cref="RunFrame"/>.
+/// </summary>
+public sealed class Engine
+{
+    /// <summary>At most this many physics steps run in one frame; a longer stall is dropped, not caught up.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    [ThreadStatic]
+    private static Engine? _current;
+
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Action>[] _stageHandlers;
+    private readonly Dictionary<Type, object> _singletons = [];
+    private float _fixedAccumulator;
+
+    public Engine(EngineServices services)
+    {
+        Services = services;
+        Lifecycle = new Lifecycle(this);
+        Invokes = new InvokeScheduler(this);
+        Sequences = new SequenceRunner(this);
+        Scenes = new SceneManager(this);
+        _stageHandlers = new List<Action>[Enum.GetValues<FrameStage>().Length];
+        for (var i = 0; i < _stageHandlers.Length; i++)
+        {
+            _stageHandlers[i] = [];
+        }
+
+        _current = this;
+    }
+
+    /// <summary>
+    /// The engine whose frame runs on this thread (or the one last created on it). Objects created without a
+    /// parent join it, and the game's class-level singletons live in it.
+    /// </summary>
+    public static Engine? Current => _current;
+
+    public EngineServices Services { get; }
+
+    public Prefs Prefs => Services.Prefs;
+
+    public Rng Rng => Services.Rng;
+
+    public Clock Clock => Services.Clock;
+
+    public Log Log => Services.Log;
+
+    public AppServices App => Services.App;
+
+    public Time Time { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public FrameTimings Timings { get; } = new();
+
+    /// <summary>
+    /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the
+    /// object's name and the frame goes on (the window, where one broken widget must not end the game).
+    /// </summary>
+    public bool ThrowOnHookError { get; set; } = true;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    internal Dictionary<Type, object> Singletons => _singletons;
+
+    public static Engine RequireCurrent() =>
+        _current ?? throw new InvalidOperationException("No engine runs on this thread: create a host first");
+
+    /// <summary>Makes this engine the current one of the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Adds work to a stage of every frame (the physics world, tweens, the interface, the renderer).</summary>
+    public void AddStageHandler(FrameStage stage, Action handler) => _stageHandlers[(int)stage].Add(handler);
+
+    /// <summary>
+    /// Builds objects with awakening held back until <paramref name="build"/> returns, so the builder can set
+    /// the fields of every component first (scene builders and templates run inside this).
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        MakeCurrent();
+        return Lifecycle.Build(build);
+    }
+
+    public void Build(Action build) => Build<object?>(() =>
+    {
+        build();
+        return null;
+    });
+
+    /// <summary>Runs one frame of <paramref name="unscaledDeltaSeconds"/> real seconds through every stage.</summary>
+    public void RunFrame(float unscaledDeltaSeconds)
+    {
+        MakeCurrent();
+        Timings.Reset();
+        Scenes.LoadPendingScene();
+        Time.BeginFrame(Math.Max(0f, unscaledDeltaSeconds));
+
+        RunStage(FrameStage.Input);
+        MainThread.Drain(ThrowOnHookError, error => Log.Error($"Main-thread work failed: {error}"));
+        RunFixedSteps();
+
+        Timings.Begin(FrameStage.Update);
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdates();
+        RunHandlers(FrameStage.Update);
+        Timings.End(FrameStage.Update);
+
+        Timings.Begin(FrameStage.Scheduler);
+        Invokes.RunDue();
+        Sequences.RunAll();
+        RunHandlers(FrameStage.Scheduler);
+        Timings.End(FrameStage.Scheduler);
+
+        RunStage(FrameStage.Tweens);
+
+        Timings.Begin(FrameStage.LateUpdate);
+        Lifecycle.RunLateUpdates();
+        RunHandlers(FrameStage.LateUpdate);
+        Timings.End(FrameStage.LateUpdate);
+
+        RunStage(FrameStage.Interface);
+        RunStage(FrameStage.Render);
+
+        Lifecycle.FlushDestroyed();
+    }
+
+    /// <summary>The first object with this name, searched depth first root by root; null when none.</summary>
+    public SceneObject? FindObject(string name, bool includeInactive = false)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindIn(root, name, includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of a kind among the loaded objects; null when none.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    internal void ReportHookError(HostObject where, string hook, Exception error) =>
+        Log.Error($"{hook} failed on {where}: {error}");
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void MoveRoot(SceneObject obj, int index)
+    {
+        if (_roots.Remove(obj))
+        {
+            _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+        }
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string name, bool includeInactive)
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+        {
+            return null;
+        }
+
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn(child.SceneObject, name, includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.FrameDeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= Time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.BeginFixedStep();
+            try
+            {
+                Timings.Begin(FrameStage.FixedUpdate);
+                Lifecycle.RunPendingStarts();
+                Lifecycle.RunFixedUpdates();
+                RunHandlers(FrameStage.FixedUpdate);
+                Timings.End(FrameStage.FixedUpdate);
+                RunStage(FrameStage.PhysicsStep);
+                RunStage(FrameStage.Contacts);
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+
+        if (steps == MaxFixedStepsPerFrame && _fixedAccumulator >= Time.FixedDeltaTime)
+        {
+            _fixedAccumulator %= Time.FixedDeltaTime;
+        }
+
+        Timings.FixedStepsLastFrame = steps;
+    }
+
+    private void RunStage(FrameStage stage)
+    {
+        Timings.Begin(stage);
+        RunHandlers(stage);
+        Timings.End(stage);
+    }
+
+    private void RunHandlers(FrameStage stage)
+    {
+        var handlers = _stageHandlers[(int)stage];
+        for (var i = 0; i < handlers.Count; i++)
+        {
+            handlers[i]();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quobble.Host.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

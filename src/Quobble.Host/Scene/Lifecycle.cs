@@ -1,0 +1,327 @@
+namespace Quobble.Host.Scene;
+
+/// <summary>
+/// The engine's bookkeeping of awake, enabled, started and destroyed components, and the per-frame hook calls.
+/// </summary>
+internal sealed class Lifecycle(Engine engine)
+{
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _pendingStarts = [];
+    private readonly List<Component> _deferredAwakes = [];
+    private readonly List<HostObject> _destroyQueue = [];
+    private int _buildDepth;
+
+    public int BehaviourCount => _behaviours.Count;
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with awakening held back, so a builder can set the fields of the
+    /// components it adds before any of them wakes; every held component then wakes in creation order.
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        _buildDepth++;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+
+        if (_buildDepth == 0)
+        {
+            FlushDeferredAwakes();
+        }
+
+        return result;
+    }
+
+    public void Awaken(Component component)
+    {
+        if (_buildDepth > 0)
+        {
+            _deferredAwakes.Add(component);
+            return;
+        }
+
+        AwakenNow(component);
+    }
+
+    public void Enable(Component component)
+    {
+        Call(component, static c => c.OnEnableInternal());
+        if (component is Behaviour { HasStarted: false, StartQueued: false } behaviour)
+        {
+            behaviour.StartQueued = true;
+            _pendingStarts.Add(behaviour);
+        }
+    }
+
+    public void Disable(Component component) => Call(component, static c => c.OnDisableInternal());
+
+    public void Activate(SceneObject obj)
+    {
+        obj.SetActiveInHierarchy(true);
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (component.IsDestroyed || !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (!component.IsAwake)
+            {
+                Awaken(component);
+            }
+            else if (component.IsEnabledSelf)
+            {
+                Enable(component);
+            }
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf && obj.ActiveInHierarchy)
+            {
+                Activate(child.SceneObject);
+            }
+        }
+    }
+
+    public void Deactivate(SceneObject obj)
+    {
+        obj.SetActiveInHierarchy(false);
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (component is Behaviour behaviour)
+            {
+                behaviour.StopAllSequences();
+            }
+
+            if (component.IsAwake && component.IsEnabledSelf && !component.IsDestroyed)
+            {
+                Disable(component);
+            }
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveInHierarchy)
+            {
+                Deactivate(child.SceneObject);
+            }
+        }
+    }
+
+    public void QueueDestroy(SceneObject obj)
+    {
+        if (!obj.DestroyPending)
+        {
+            obj.DestroyPending = true;
+            _destroyQueue.Add(obj);
+        }
+    }
+
+    public void QueueDestroy(Component component) => _destroyQueue.Add(component);
+
+    /// <summary>Removes what was destroyed during the frame; called once at the frame's end.</summary>
+    public void FlushDestroyed()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case SceneObject obj:
+                    DestroyNow(obj);
+                    break;
+                case Component component:
+                    DestroyNow(component);
+                    break;
+            }
+        }
+
+        _destroyQueue.Clear();
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    /// <summary>Removes an object and its children at once (scene loads, and the end-of-frame flush).</summary>
+    public void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            DestroyNow(child.SceneObject);
+        }
+
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (component is not Transform)
+            {
+                DestroyNow(component);
+            }
+        }
+
+        obj.Transform.DetachForDestroy();
+        obj.Transform.MarkDestroyed();
+        obj.MarkDestroyed();
+    }
+
+    public void RunPendingStarts()
+    {
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            var behaviour = _pendingStarts[i];
+            behaviour.StartQueued = false;
+            if (behaviour.HasStarted || !behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            behaviour.HasStarted = true;
+            Call(behaviour, static b => ((Behaviour)b).RunStart());
+        }
+
+        _pendingStarts.Clear();
+    }
+
+    public void RunFixedUpdates()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+            {
+                try
+                {
+                    behaviour.RunFixedUpdate();
+                }
+                catch (Exception error) when (!engine.ThrowOnHookError)
+                {
+                    engine.ReportHookError(behaviour, "FixedUpdate", error);
+                }
+            }
+        }
+    }
+
+    public void RunUpdates()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+            {
+                try
+                {
+                    behaviour.RunUpdate();
+                }
+                catch (Exception error) when (!engine.ThrowOnHookError)
+                {
+                    engine.ReportHookError(behaviour, "Update", error);
+                }
+            }
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+            {
+                try
+                {
+                    behaviour.RunLateUpdate();
+                }
+                catch (Exception error) when (!engine.ThrowOnHookError)
+                {
+                    engine.ReportHookError(behaviour, "LateUpdate", error);
+                }
+            }
+        }
+    }
+
+    private void FlushDeferredAwakes()
+    {
+        // Awake may build more objects; those join the end of the list and wake in the same pass.
+        for (var i = 0; i < _deferredAwakes.Count; i++)
+        {
+            var component = _deferredAwakes[i];
+            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+            {
+                AwakenNow(component);
+            }
+        }
+
+        _deferredAwakes.Clear();
+    }
+
+    private void AwakenNow(Component component)
+    {
+        if (component.IsAwake || component.IsDestroyed)
+        {
+            return;
+        }
+
+        component.IsAwake = true;
+        if (component is Behaviour behaviour)
+        {
+            _behaviours.Add(behaviour);
+        }
+
+        Call(component, static c => c.OnAwakeInternal());
+        if (!component.IsDestroyed && component.IsEnabledSelf && component.SceneObject.ActiveInHierarchy)
+        {
+            Enable(component);
+        }
+    }
+
+    private void DestroyNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        var owner = component.SceneObject;
+        if (component.IsAwake && component.IsEnabledSelf && owner.ActiveInHierarchy)
+        {
+            Disable(component);
+        }
+
+        if (component is Behaviour behaviour)
+        {
+            behaviour.StopAllSequences();
+            engine.Invokes.Cancel(behaviour, null);
+        }
+
+        if (component.IsAwake)
+        {
+            Call(component, static c => c.OnDestroyInternal());
+        }
+
+        component.MarkDestroyed();
+        owner.RemoveComponent(component);
+    }
+
+    private void Call(Component component, Action<Component> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception error) when (!engine.ThrowOnHookError)
+        {
+            engine.ReportHookError(component, hook.Method.Name, error);
+        }
+    }
+}
