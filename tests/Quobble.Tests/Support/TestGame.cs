@@ -1,3 +1,4 @@
+using Quobble.Content;
 using Quobble.Host;
 using Quobble.Host.Headless;
 using Quobble.Host.Platform;
@@ -87,7 +88,7 @@ internal sealed class TestGame
         return Engine.Build(() =>
         {
             var manager = new SceneObject("GameManager").AddComponent<GameManager>();
-            manager.userDataTable = table ?? Content.UserDataTables.Create();
+            manager.userDataTable = table ?? UserDataTables.Create();
             return manager;
         });
     }
