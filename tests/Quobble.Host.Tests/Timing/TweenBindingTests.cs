@@ -1,18 +1,16 @@
 using System.Numerics;
-using Quobble.Host.Headless;
 using Quobble.Host.Scene;
+using Quobble.Host.Tests.Support;
 using Quobble.Host.Timing.Tweens;
 
 namespace Quobble.Host.Tests.Timing;
 
 public sealed class TweenBindingTests
 {
-    private static HeadlessHost QuarterSecondFrames() => new(new HeadlessOptions { FrameTime = 0.25f });
-
     [Fact]
     public void TransformTween_DiesWithItsObject_WithoutCallbacks()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var obj = new SceneObject("sign");
         var completed = 0;
         var updates = 0;
@@ -32,7 +30,7 @@ public sealed class TweenBindingTests
     [Fact]
     public void Sequence_DiesWithTheObjectOfAnyOfItsTweens()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var tweens = host.Engine.Tweens;
         var token = new SceneObject("token");
         var journal = new List<string>();
@@ -51,9 +49,9 @@ public sealed class TweenBindingTests
     [Fact]
     public void BoundFreeValueTween_DiesWithItsComponent_AndUnboundOnesLiveOn()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var row = new SceneObject("row");
-        var marker = row.AddComponent<Support.Recorder>();
+        var marker = row.AddComponent<Recorder>();
         float bound = 0f, free = 0f;
         var boundTween = host.Engine.Tweens.To(() => bound, v => bound = v, 1f, 1f).BindTo(marker);
         var freeTween = host.Engine.Tweens.To(() => free, v => free = v, 1f, 1f);
@@ -68,7 +66,7 @@ public sealed class TweenBindingTests
     [Fact]
     public void HiddenObject_KeepsItsTweensRunning()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var obj = new SceneObject("bubble");
         obj.Transform.ScaleTo(2f, 1f);
         obj.SetActive(false);
@@ -81,7 +79,7 @@ public sealed class TweenBindingTests
     [Fact]
     public void KillBoundTo_KillsOnlyThatObjectsTweens()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         var ownTween = a.Transform.ScaleTo(2f, 1f);
@@ -100,7 +98,7 @@ public sealed class TweenBindingTests
     [Fact]
     public void NewerTween_WinsOverAnOlderOneOnTheSameValue()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var obj = new SceneObject("rig");
         obj.Transform.LocalMoveTo(new Vector3(0f, 15f, 0f), 1.5f);
         host.RunFrames(2);

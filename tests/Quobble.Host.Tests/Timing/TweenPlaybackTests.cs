@@ -1,17 +1,15 @@
 using Quobble.Host.Headless;
+using Quobble.Host.Tests.Support;
 using Quobble.Host.Timing.Tweens;
 
 namespace Quobble.Host.Tests.Timing;
 
 public sealed class TweenPlaybackTests
 {
-    // Quarter-second frames keep every time in these tests exact in binary.
-    private static HeadlessHost QuarterSecondFrames() => new(new HeadlessOptions { FrameTime = 0.25f });
-
     [Fact]
     public void To_ReachesItsEnd_AfterItsDuration_AndCompletesOnce()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var x = 0f;
         var completed = 0;
         var tween = host.Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
@@ -29,7 +27,7 @@ public sealed class TweenPlaybackTests
     [Fact]
     public void To_UsesOutQuad_WhenNoEaseIsSet()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var x = 0f;
         host.Engine.Tweens.To(() => x, v => x = v, 10f, 1f);
 
@@ -41,7 +39,7 @@ public sealed class TweenPlaybackTests
     [Fact]
     public void Tween_OnlyTakesItsStartValue_InTheFrameItIsMadeIn()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var x = 0f;
         ValueTween<float>? tween = null;
         host.Engine.MainThread.Post(() =>
@@ -58,9 +56,26 @@ public sealed class TweenPlaybackTests
     }
 
     [Fact]
+    public void ZeroLengthTween_LandsOnItsEnd_InTheFrameItIsMade_EvenWhenEndless()
+    {
+        var host = TweenHosts.QuarterSecondFrames();
+        var x = 0f;
+        var completed = 0;
+        ValueTween<float>? tween = null;
+        host.Engine.MainThread.Post(() => tween = host.Engine.Tweens.To(() => x, v => x = v, 3f, 0f)
+            .SetLoops(Tween.InfiniteLoops).OnComplete(() => completed++));
+
+        host.RunFrames(1);
+
+        Assert.Equal(3f, x);
+        Assert.Equal(1, completed);
+        Assert.False(tween!.IsActive);
+    }
+
+    [Fact]
     public void Tween_TakesItsStartValue_WhenItsDelayEnds()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var x = 0f;
         host.Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
 
@@ -84,7 +99,7 @@ public sealed class TweenPlaybackTests
     [InlineData(LoopType.Restart, Tween.InfiniteLoops, 100.5f, 5f, true)]
     public void Loops_PlayRounds_ByTheirLoopType(LoopType type, int loops, float seconds, float expected, bool stillActive)
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var x = 0f;
         var tween = host.Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type);
 
@@ -99,7 +114,7 @@ public sealed class TweenPlaybackTests
     [InlineData(true, 10f, 1)]
     public void Kill_StopsTheTween_JumpingToItsEndOnlyWhenAskedTo(bool complete, float expected, int completions)
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var x = 0f;
         var completed = 0;
         var tween = host.Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
@@ -116,7 +131,7 @@ public sealed class TweenPlaybackTests
     [Fact]
     public void KillWithCompletion_EndsAnEndlessTween_AtTheEndOfItsCurrentRound()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var x = 0f;
         var completed = 0;
         var tween = host.Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear)
@@ -134,7 +149,7 @@ public sealed class TweenPlaybackTests
     [InlineData(true, 10f)]
     public void TimeScaleZero_HoldsGameTimeTweens_ButNotRealTimeOnes(bool ignoreTimeScale, float expected)
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         host.Engine.Time.TimeScale = 0f;
         var x = 0f;
         host.Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetIgnoreTimeScale(ignoreTimeScale);
@@ -160,7 +175,7 @@ public sealed class TweenPlaybackTests
     [Fact]
     public void Pause_HoldsTheTween_UntilPlay()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var x = 0f;
         var tween = host.Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear);
         host.RunFrames(1);
@@ -178,7 +193,7 @@ public sealed class TweenPlaybackTests
     [Fact]
     public void FailingSetter_StopsOnlyItsTween_AndIsLogged_WhenHookErrorsAreLogged()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         host.Engine.ThrowOnHookError = false;
         var x = 0f;
         var broken = host.Engine.Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
@@ -195,7 +210,7 @@ public sealed class TweenPlaybackTests
     [Fact]
     public void Settings_RefuseBadValues_AndLateDelays()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var tweens = host.Engine.Tweens;
         var x = 0f;
 

@@ -1,17 +1,16 @@
 using System.Globalization;
 using Quobble.Host.Headless;
+using Quobble.Host.Tests.Support;
 using Quobble.Host.Timing.Tweens;
 
 namespace Quobble.Host.Tests.Timing;
 
 public sealed class TweenSequenceTests
 {
-    private static HeadlessHost QuarterSecondFrames() => new(new HeadlessOptions { FrameTime = 0.25f });
-
     [Fact]
     public void Sequence_RunsAppendedJoinedAndInsertedEntries_AtTheirTimes()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var tweens = host.Engine.Tweens;
         var journal = new List<string>();
         float a = 0f, b = 0f, c = 0f;
@@ -70,7 +69,7 @@ public sealed class TweenSequenceTests
     [InlineData(LoopType.Yoyo, 4f, 0f, 0f)]
     public void LoopingSequence_ReplaysItsTweens_ByItsLoopType(LoopType type, float seconds, float expectedX, float expectedY)
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var tweens = host.Engine.Tweens;
         float x = 0f, y = 0f;
         tweens.Sequence()
@@ -84,10 +83,32 @@ public sealed class TweenSequenceTests
         Assert.Equal(expectedY, y);
     }
 
+    [Theory]
+    [InlineData(2.5f, 5f, 0f)]
+    [InlineData(5f, 10f, 0f)]
+    [InlineData(6.5f, 10f, 5f)]
+    [InlineData(8f, 0f, 0f)]
+    public void NestedRestartingSequence_FollowsAYoyoParent_BothWays(float seconds, float expectedX, float expectedY)
+    {
+        var host = TweenHosts.QuarterSecondFrames();
+        var tweens = host.Engine.Tweens;
+        float x = 0f, y = 0f;
+        var inner = tweens.Sequence()
+            .Append(tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear))
+            .Append(tweens.To(() => y, v => y = v, 10f, 1f).SetEase(Ease.Linear))
+            .SetLoops(2);
+        tweens.Sequence().Append(inner).SetLoops(2, LoopType.Yoyo);
+
+        host.RunSeconds(seconds);
+
+        Assert.Equal(expectedX, x);
+        Assert.Equal(expectedY, y);
+    }
+
     [Fact]
     public void YoyoSequence_RunsItsCallbacks_OnTheWayThereAndBack()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var tweens = host.Engine.Tweens;
         var x = 0f;
         var journal = new List<float>();
@@ -106,7 +127,7 @@ public sealed class TweenSequenceTests
     [Fact]
     public void KillWithCompletion_RunsTheRemainingCallbacksInOrder_AndEndsEveryTween()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var tweens = host.Engine.Tweens;
         float x = 0f, y = 0f;
         var journal = new List<string>();
@@ -126,7 +147,7 @@ public sealed class TweenSequenceTests
     [Fact]
     public void Sequence_RefusesTweensThatCannotBeLaidOut()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var tweens = host.Engine.Tweens;
         var x = 0f;
         var running = tweens.To(() => x, v => x = v, 1f, 1f);
@@ -146,7 +167,7 @@ public sealed class TweenSequenceTests
     [Fact]
     public void Sequence_CannotGrow_OnceItHasRun()
     {
-        var host = QuarterSecondFrames();
+        var host = TweenHosts.QuarterSecondFrames();
         var tweens = host.Engine.Tweens;
         var sequence = tweens.Sequence().AppendInterval(1f);
         host.RunFrames(1);

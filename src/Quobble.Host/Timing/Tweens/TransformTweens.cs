@@ -16,19 +16,11 @@ public static class TransformTweens
 
     /// <summary>Moves only the local x, leaving y and z to whatever else moves them.</summary>
     public static ValueTween<float> LocalMoveXTo(this Transform transform, float end, float duration) =>
-        TweensOf(transform).To(
-                () => transform.LocalPosition.X,
-                x => transform.LocalPosition = transform.LocalPosition with { X = x },
-                end, duration)
-            .BindTo(transform);
+        LocalAxisTo(transform, static p => p.X, static (p, x) => p with { X = x }, end, duration);
 
     /// <summary>Moves only the local y, leaving x and z to whatever else moves them.</summary>
     public static ValueTween<float> LocalMoveYTo(this Transform transform, float end, float duration) =>
-        TweensOf(transform).To(
-                () => transform.LocalPosition.Y,
-                y => transform.LocalPosition = transform.LocalPosition with { Y = y },
-                end, duration)
-            .BindTo(transform);
+        LocalAxisTo(transform, static p => p.Y, static (p, y) => p with { Y = y }, end, duration);
 
     public static ValueTween<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>
         TweensOf(transform).To(() => transform.LocalScale, value => transform.LocalScale = value, end, duration).BindTo(transform);
@@ -57,6 +49,14 @@ public static class TransformTweens
         TweensOf(transform).Shake(
                 () => transform.LocalScale, value => transform.LocalScale = value, duration, new Vector3(strength),
                 vibrato, randomness, fadeOut)
+            .BindTo(transform);
+
+    private static ValueTween<float> LocalAxisTo(
+        Transform transform, Func<Vector3, float> read, Func<Vector3, float, Vector3> write, float end, float duration) =>
+        TweensOf(transform).To(
+                () => read(transform.LocalPosition),
+                value => transform.LocalPosition = write(transform.LocalPosition, value),
+                end, duration)
             .BindTo(transform);
 
     private static TweenEngine TweensOf(Transform transform)

@@ -8,7 +8,8 @@ namespace Quobble.Host.Timing.Tweens;
 /// timed sequences and before late updates, by the game time (or real time, see
 /// <see cref="IgnoresTimeScale"/>) that passed since the frame it was made in; in that first frame it only
 /// takes its start value. It ends when it completes, when killed, or when the object it is bound to is
-/// destroyed (silently, without callbacks). Tweens placed in a <see cref="TweenSequence"/> are driven by it.
+/// destroyed (silently, without callbacks); hiding that object does not hold it. Tweens placed in a
+/// <see cref="TweenSequence"/> are driven by it.
 /// </summary>
 public abstract class Tween
 {

@@ -70,7 +70,10 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
-    /// <summary>Runs <paramref name="callback"/> when the play head reaches the end of everything placed so far.</summary>
+    /// <summary>
+    /// Runs <paramref name="callback"/> when the play head reaches the end of everything placed so far (in the
+    /// tween stage); it may set values, start and kill tweens, but cannot add to a sequence that has run.
+    /// </summary>
     public TweenSequence AppendCallback(Action callback) => PlaceCallback(_length, callback);
 
     public TweenSequence InsertCallback(float atSeconds, Action callback) => PlaceCallback(CheckedTime(atSeconds), callback);

@@ -77,7 +77,10 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Runs <paramref name="action"/> after each step that moved the tween; a later call replaces it.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> after each step that moved the tween, in the tween stage; a later call
+    /// replaces it. The action must not change the value being tweened (the next step overwrites it).
+    /// </summary>
     public static T OnUpdate<T>(this T tween, Action action) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
