@@ -28,6 +28,21 @@ public sealed class TweenBindingTests
     }
 
     [Fact]
+    public void PausedTween_StillDiesWithItsObject()
+    {
+        var host = TweenHosts.QuarterSecondFrames();
+        var obj = new SceneObject("crown");
+        var tween = obj.Transform.ScaleTo(2f, 1f);
+        tween.Pause();
+
+        SceneObject.Destroy(obj);
+        host.RunFrames(2);
+
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, host.Engine.Tweens.RunningCount);
+    }
+
+    [Fact]
     public void Sequence_DiesWithTheObjectOfAnyOfItsTweens()
     {
         var host = TweenHosts.QuarterSecondFrames();

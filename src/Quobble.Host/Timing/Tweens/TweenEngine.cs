@@ -108,7 +108,7 @@ public sealed class TweenEngine
             for (var i = 0; i < count; i++)
             {
                 var tween = _running[i];
-                if (!tween.IsActive || tween.IsNested || tween.IsPaused)
+                if (!tween.IsActive || tween.IsNested)
                 {
                     continue;
                 }
@@ -116,6 +116,11 @@ public sealed class TweenEngine
                 if (tween.IsBindingGone)
                 {
                     tween.Deactivate();
+                    continue;
+                }
+
+                if (tween.IsPaused)
+                {
                     continue;
                 }
 
