@@ -1,6 +1,7 @@
 using Quobble.Host.Platform;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
+using Quobble.Host.Timing.Tweens;
 
 namespace Quobble.Host;
 
@@ -27,6 +28,7 @@ public sealed class Engine
         Lifecycle = new Lifecycle(this);
         Invokes = new InvokeScheduler(this);
         Sequences = new SequenceRunner(this);
+        Tweens = new TweenEngine(this);
         Scenes = new SceneManager(this);
         _stageHandlers = new List<Action>[Enum.GetValues<FrameStage>().Length];
         for (var i = 0; i < _stageHandlers.Length; i++)
@@ -62,6 +64,9 @@ public sealed class Engine
     public MainThreadQueue MainThread { get; } = new();
 
     public FrameTimings Timings { get; } = new();
+
+    /// <summary>The value animations, updated in the frame's tween stage.</summary>
+    public TweenEngine Tweens { get; }
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the
@@ -128,7 +133,10 @@ public sealed class Engine
         RunHandlers(FrameStage.Scheduler);
         Timings.End(FrameStage.Scheduler);
 
-        RunStage(FrameStage.Tweens);
+        Timings.Begin(FrameStage.Tweens);
+        Tweens.Update();
+        RunHandlers(FrameStage.Tweens);
+        Timings.End(FrameStage.Tweens);
 
         Timings.Begin(FrameStage.LateUpdate);
         Lifecycle.RunLateUpdates();
