@@ -20,6 +20,7 @@ public sealed class Engine
     private readonly List<SceneObject> _roots = [];
     private readonly List<Action>[] _stageHandlers;
     private readonly Dictionary<Type, object> _singletons = [];
+    private readonly Action<Exception> _reportMainThreadError;
     private float _fixedAccumulator;
 
     public Engine(EngineServices services)
@@ -30,6 +31,7 @@ public sealed class Engine
         Sequences = new SequenceRunner(this);
         Tweens = new TweenEngine(this);
         Scenes = new SceneManager(this);
+        _reportMainThreadError = error => Log.Error($"Main-thread work failed: {error}");
         _stageHandlers = new List<Action>[Enum.GetValues<FrameStage>().Length];
         for (var i = 0; i < _stageHandlers.Length; i++)
         {
@@ -118,7 +120,7 @@ public sealed class Engine
         Time.BeginFrame(Math.Max(0f, unscaledDeltaSeconds));
 
         RunStage(FrameStage.Input);
-        MainThread.Drain(ThrowOnHookError, error => Log.Error($"Main-thread work failed: {error}"));
+        MainThread.Drain(ThrowOnHookError, _reportMainThreadError);
         RunFixedSteps();
 
         Timings.Begin(FrameStage.Update);
