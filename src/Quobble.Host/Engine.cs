@@ -1,6 +1,7 @@
 using Quobble.Host.Platform;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
+using Quobble.Host.Timing.Tweens;
 
 namespace Quobble.Host;
 
@@ -19,6 +20,7 @@ public sealed class Engine
     private readonly List<SceneObject> _roots = [];
     private readonly List<Action>[] _stageHandlers;
     private readonly Dictionary<Type, object> _singletons = [];
+    private readonly Action<Exception> _reportMainThreadError;
     private float _fixedAccumulator;
 
     public Engine(EngineServices services)
@@ -27,7 +29,9 @@ public sealed class Engine
         Lifecycle = new Lifecycle(this);
         Invokes = new InvokeScheduler(this);
         Sequences = new SequenceRunner(this);
+        Tweens = new TweenEngine(this);
         Scenes = new SceneManager(this);
+        _reportMainThreadError = error => Log.Error($"Main-thread work failed: {error}");
         _stageHandlers = new List<Action>[Enum.GetValues<FrameStage>().Length];
         for (var i = 0; i < _stageHandlers.Length; i++)
         {
@@ -62,6 +66,9 @@ public sealed class Engine
     public MainThreadQueue MainThread { get; } = new();
 
     public FrameTimings Timings { get; } = new();
+
+    /// <summary>The value animations, updated in the frame's tween stage.</summary>
+    public TweenEngine Tweens { get; }
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the
@@ -113,7 +120,7 @@ public sealed class Engine
         Time.BeginFrame(Math.Max(0f, unscaledDeltaSeconds));
 
         RunStage(FrameStage.Input);
-        MainThread.Drain(ThrowOnHookError, error => Log.Error($"Main-thread work failed: {error}"));
+        MainThread.Drain(ThrowOnHookError, _reportMainThreadError);
         RunFixedSteps();
 
         Timings.Begin(FrameStage.Update);
@@ -128,7 +135,10 @@ public sealed class Engine
         RunHandlers(FrameStage.Scheduler);
         Timings.End(FrameStage.Scheduler);
 
-        RunStage(FrameStage.Tweens);
+        Timings.Begin(FrameStage.Tweens);
+        Tweens.Update();
+        RunHandlers(FrameStage.Tweens);
+        Timings.End(FrameStage.Tweens);
 
         Timings.Begin(FrameStage.LateUpdate);
         Lifecycle.RunLateUpdates();
