@@ -15,8 +15,13 @@ public sealed partial class SdkManager
         SIZE_UP = 4,
     }
 
+    /// <summary>The longest wait before a failing slot tries again.</summary>
+    public const float MaxRetryDelaySeconds = 300f;
+
     /// <summary>The current ad of each slot; null until the advertising service has started.</summary>
     public Dictionary<AdUnitIdType, RewardedAd?>? rewardedAdDic;
+
+    private readonly Dictionary<AdUnitIdType, int> _failuresInRow = [];
 
     public string adUnitId_Force => adSettings.ForceUnitId;
 
@@ -68,6 +73,7 @@ public sealed partial class SdkManager
 
         var ad = new RewardedAd(GetAdUnitId(adUnitIdType), adProvider, Engine.MainThread);
         rewardedAdDic[adUnitIdType] = ad;
+        ad.OnAdLoaded += () => _failuresInRow[adUnitIdType] = 0;
         ad.OnAdFailedToLoad += reason => OnSlotAdFailed(adUnitIdType, ad, "load", reason);
         ad.OnAdFailedToShow += reason => OnSlotAdFailed(adUnitIdType, ad, "show", reason);
         StartLoading(ad, AdRequest.Plain);
@@ -142,10 +148,20 @@ public sealed partial class SdkManager
         ad.StartLoading(request);
     }
 
+    /// <summary>
+    /// A failing slot tries again after the retry delay, twice as long after each further failure in a row (up to
+    /// five minutes), so a network without ads is not asked over and over; only the first failure is logged.
+    /// </summary>
     private void OnSlotAdFailed(AdUnitIdType type, RewardedAd ad, string what, string reason)
     {
-        Engine.Log.Warning($"The {type} ad failed to {what} ({reason}); a fresh one loads in {adSettings.RetryDelaySeconds:0.#} s");
-        StartSequence(ReloadLater(type, ad, adSettings.RetryDelaySeconds));
+        var failures = _failuresInRow[type] = _failuresInRow.GetValueOrDefault(type) + 1;
+        var delay = MathF.Min(MaxRetryDelaySeconds, adSettings.RetryDelaySeconds * MathF.Pow(2f, MathF.Min(failures - 1, 16)));
+        if (failures == 1)
+        {
+            Engine.Log.Warning($"The {type} ad failed to {what} ({reason}); the slot tries again in {delay:0.#} s");
+        }
+
+        StartSequence(ReloadLater(type, ad, delay));
     }
 
     private void PostFailure(Action? onAdFailedShow)

@@ -98,6 +98,24 @@ public sealed class RewardedAdSlotTests
     }
 
     [Fact]
+    public void FailingSlot_WaitsTwiceAsLongAfterEachFailure_AndWarnsOnce()
+    {
+        var sdk = StartedSdk(AdSettings.Default with { RetryDelaySeconds = 1f });
+        var first = sdk.rewardedAdDic![AdUnitIdType.SIZE_UP]!;
+
+        first.ReportFailedToLoad("no fill");
+        _game.Host.RunSeconds(1.1f);
+        var second = sdk.rewardedAdDic[AdUnitIdType.SIZE_UP]!;
+        second.ReportFailedToLoad("no fill");
+        _game.Host.RunSeconds(1.5f);
+        Assert.Same(second, sdk.rewardedAdDic[AdUnitIdType.SIZE_UP]);
+        _game.Host.RunSeconds(0.6f);
+
+        Assert.NotSame(second, sdk.rewardedAdDic[AdUnitIdType.SIZE_UP]);
+        Assert.Single(_game.Warnings, w => w.Contains("SIZE_UP", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void RequestOnFailedSlot_ReportsFailureNextFrame_AndReloadsTheSlotAtOnce()
     {
         var sdk = StartedSdk();
