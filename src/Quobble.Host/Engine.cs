@@ -1,4 +1,5 @@
 using Quobble.Host.Platform;
+using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
 
@@ -62,6 +63,9 @@ public sealed class Engine
     public MainThreadQueue MainThread { get; } = new();
 
     public FrameTimings Timings { get; } = new();
+
+    /// <summary>The size of the drawing area, which cameras and screen conversions measure against.</summary>
+    public Screen Screen { get; } = new();
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the
