@@ -139,9 +139,9 @@ public sealed class JsonReaderTests
         Assert.Equal(2 * JsonReader.MaxDepth, Tokens(json).Count);
     }
 
-    private sealed class Node
+    public sealed class Node
     {
-        public Node? a = null;
+        public Node? a;
     }
 
     [Theory]
