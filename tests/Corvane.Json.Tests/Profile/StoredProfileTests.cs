@@ -27,33 +27,6 @@ public sealed class StoredProfileTests
         JsonMapper.LocalTimeZone = LocalTimeZoneCollection.Zone(9);
     }
 
-    private static SavedProfile Played() => new()
-    {
-        level = -3,
-        currentExp = 250,
-        nickname = "민지 \"Ace\" Łukasz\\",
-        isDummyUser = true,
-        selectedDollId = 10304,
-        selectedEffectId = 20001,
-        continuousPlayDay = 4,
-        maxContinuousPlayDay = 9,
-        sizeUpAdsWatchCount = 2,
-        recentRankHistory = [3, 1, 4, 1, 5],
-        freeSizeUpChance = 3,
-        lastPlayDtm = new DateTime(2024, 3, 1, 8, 30, 15, 250, DateTimeKind.Local),
-        recordData = new SavedRecord
-        {
-            playCount = 40,
-            winCount = 7,
-            currentContinuousWinCount = 1,
-            continuousWinCount = 3,
-            killCount = 88,
-            highestKillCount = 6,
-            moveDistance = 12345678f,
-            continuePlayCount = 2,
-        },
-    };
-
     [Fact]
     public void NewProfile_IsWrittenExactly_InAnyCulture()
     {
@@ -67,7 +40,7 @@ public sealed class StoredProfileTests
     {
         using var culture = new CultureScope();
 
-        Assert.Equal(PlayedProfileText, JsonMapper.ToJson(Played()));
+        Assert.Equal(PlayedProfileText, JsonMapper.ToJson(SavedProfile.Played()));
     }
 
     [Fact]
@@ -77,7 +50,7 @@ public sealed class StoredProfileTests
 
         var read = JsonMapper.ToObject<SavedProfile>(PlayedProfileText);
 
-        var expected = Played();
+        var expected = SavedProfile.Played();
         expected.lastPlayDtm = new DateTime(2024, 3, 1, 8, 30, 15, DateTimeKind.Local);
         Assert.Equal(JsonMapper.ToJson(expected), JsonMapper.ToJson(read));
         Assert.Equal(expected.lastPlayDtm, read.lastPlayDtm);
