@@ -11,8 +11,6 @@ internal sealed class BuildOnceCache<TKey, TValue>
     private readonly Lock _lock = new();
     private volatile Dictionary<TKey, TValue> _entries = [];
 
-    public bool TryGet(TKey key, out TValue value) => _entries.TryGetValue(key, out value!);
-
     public TValue GetOrAdd(TKey key, Func<TKey, TValue> build)
     {
         if (_entries.TryGetValue(key, out var found))

@@ -11,18 +11,15 @@ public static partial class JsonMapper
     private static readonly BuildOnceCache<Type, ArrayMetadata> ArrayMetadataCache = new();
 
     /// <summary>The mapped members of a record type in writing order: properties, then fields, each in declaration order.</summary>
-    internal static PropertyMetadata[] AddTypeProperties(Type type) =>
-        TypeProperties.TryGet(type, out var found) ? found : TypeProperties.GetOrAdd(type, BuildTypeProperties);
+    internal static PropertyMetadata[] AddTypeProperties(Type type) => TypeProperties.GetOrAdd(type, BuildTypeProperties);
 
     /// <summary>
     /// The description used for reading; a type with two members under one JSON name fails with the dictionary's
     /// duplicate-key error, and nothing is cached for it.
     /// </summary>
-    internal static ObjectMetadata AddObjectMetadata(Type type) =>
-        ObjectMetadataCache.TryGet(type, out var found) ? found : ObjectMetadataCache.GetOrAdd(type, BuildObjectMetadata);
+    internal static ObjectMetadata AddObjectMetadata(Type type) => ObjectMetadataCache.GetOrAdd(type, BuildObjectMetadata);
 
-    internal static ArrayMetadata AddArrayMetadata(Type type) =>
-        ArrayMetadataCache.TryGet(type, out var found) ? found : ArrayMetadataCache.GetOrAdd(type, BuildArrayMetadata);
+    internal static ArrayMetadata AddArrayMetadata(Type type) => ArrayMetadataCache.GetOrAdd(type, BuildArrayMetadata);
 
     /// <summary>
     /// The rule for one member: whether it is mapped and under which name, or null when it is not. Attributes are

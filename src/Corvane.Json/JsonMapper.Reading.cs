@@ -75,7 +75,7 @@ public static partial class JsonMapper
     /// operator), found or not, cached per pair.
     /// </summary>
     internal static MethodInfo? GetConvOp(Type target, Type source) =>
-        ConvOps.TryGet((target, source), out var found) ? found : ConvOps.GetOrAdd((target, source), static pair =>
+        ConvOps.GetOrAdd((target, source), static pair =>
         {
             var op = pair.Target.GetMethod("op_Implicit", BindingFlags.Public | BindingFlags.Static, [pair.Source]);
             return op?.ReturnType == pair.Target ? op : null;

@@ -99,16 +99,21 @@ public sealed class StoredProfileTests
     [InlineData("""{"level":5.0}""", "Can't assign value '5' (type System.Double) to type System.Int32")]
     [InlineData("""{"level":1e2}""", "Can't assign value '100' (type System.Double) to type System.Int32")]
     [InlineData("""{"nickname":12}""", "Can't assign value '12' (type System.Int32) to type System.String")]
-    [InlineData("""{"recentRankHistory":{}}""",
-        "The type System.Collections.Generic.List`1[System.Int32] doesn't have the property 'x'", "x")]
-    public void StoredProfile_WithAWrongValue_FailsWithTheMappingError(string text, string message, string? member = null)
+    public void StoredProfile_WithAWrongValue_FailsWithTheMappingError(string text, string message)
     {
-        var json = member is null ? text : """{"recentRankHistory":{"x":1}}""";
-        var reader = new JsonReader(json) { SkipNonMembers = member is null };
+        var error = Assert.Throws<JsonException>(() => JsonMapper.ToObject<SavedProfile>(text));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void StoredProfile_WithAnUnknownMember_FailsWhenSkippingIsOff()
+    {
+        var reader = new JsonReader("""{"level":1,"lives":3}""") { SkipNonMembers = false };
 
         var error = Assert.Throws<JsonException>(() => JsonMapper.ToObject<SavedProfile>(reader));
 
-        Assert.Equal(message, error.Message);
+        Assert.Equal("The type Corvane.Json.Tests.Support.SavedProfile doesn't have the property 'lives'", error.Message);
     }
 
     [Fact]
