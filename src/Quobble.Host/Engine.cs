@@ -1,4 +1,5 @@
 using Quobble.Host.Platform;
+using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
 using Quobble.Host.Timing.Tweens;
@@ -69,6 +70,9 @@ public sealed class Engine
 
     /// <summary>The value animations, updated in the frame's tween stage.</summary>
     public TweenEngine Tweens { get; }
+
+    /// <summary>The size of the drawing area, which cameras and screen conversions measure against.</summary>
+    public Screen Screen { get; } = new();
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the
