@@ -1,4 +1,6 @@
+using Corvane.Json;
 using Quobble.Host;
+using Quobble.Host.Platform;
 using Quobble.Match;
 
 namespace Quobble.Progression;
@@ -68,7 +70,13 @@ public sealed class UserDataTable
             return null;
         }
 
-        dummyUserDatas = ParseDummyUsers(dummyUserJson);
+        var rows = ParseDummyUsers(dummyUserJson, log);
+        if (rows is null)
+        {
+            return null;
+        }
+
+        dummyUserDatas = rows;
         FuncUtils.Shuffle(dummyUserDatas);
         if (dummyUserDatas.Count < count)
         {
@@ -93,5 +101,24 @@ public sealed class UserDataTable
         return result;
     }
 
-    private static List<DummyUserData> ParseDummyUsers(string json) => throw new NotImplementedException(json);
+    /// <summary>The opponent table's rows; null (with an error in the log) when the text is not such a table.</summary>
+    private static List<DummyUserData>? ParseDummyUsers(string json, Log log)
+    {
+        try
+        {
+            var rows = JsonMapper.ToObject<List<DummyUserData>?>(json);
+            if (rows is not null && !rows.Contains(null!))
+            {
+                return rows;
+            }
+
+            log.Error("The opponent table is not a list of opponents");
+        }
+        catch (Exception error) when (error is JsonException or FormatException or InvalidCastException or OverflowException)
+        {
+            log.Error($"The opponent table could not be read: {error.Message}");
+        }
+
+        return null;
+    }
 }

@@ -1,3 +1,4 @@
+using Corvane.Json;
 using Quobble.Host.Scene;
 
 namespace Quobble.Screens;
@@ -116,7 +117,38 @@ public sealed class RedDotNotifier : SingletonComponent<RedDotNotifier>
         }
     }
 
-    private List<string> LoadKeys() => throw new NotImplementedException(Name);
+    /// <summary>
+    /// The stored keys; a stored text that is not a list of keys starts the notifier with none (a warning, and the
+    /// clean list is stored), since a lost badge costs the player less than a notifier that cannot run.
+    /// </summary>
+    private List<string> LoadKeys()
+    {
+        var text = Engine.Prefs.GetString(StoreKey);
+        if (string.IsNullOrEmpty(text))
+        {
+            return [];
+        }
 
-    private void StoreKeys() => throw new NotImplementedException(Name);
+        var problem = "not a list of keys";
+        try
+        {
+            // The mapper reads an object into a list as an empty list; only an array is a stored list.
+            var keys = text.TrimStart().StartsWith('[') ? JsonMapper.ToObject<List<string?>>(text) : null;
+            if (keys is not null && keys.TrueForAll(key => key is not null))
+            {
+                return [.. keys.OfType<string>().Distinct(StringComparer.Ordinal)];
+            }
+        }
+        catch (Exception error) when (error is JsonException or FormatException or InvalidCastException or OverflowException)
+        {
+            problem = error.Message;
+        }
+
+        Engine.Log.Warning($"The stored red-dot keys could not be read ({problem}); starting with none");
+        activeNotificationKeys = [];
+        StoreKeys();
+        return [];
+    }
+
+    private void StoreKeys() => Engine.Prefs.SetString(StoreKey, JsonMapper.ToJson(activeNotificationKeys));
 }
