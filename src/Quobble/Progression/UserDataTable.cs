@@ -107,7 +107,7 @@ public sealed class UserDataTable
         try
         {
             var rows = JsonMapper.ToObject<List<DummyUserData>?>(json);
-            if (rows is not null && !rows.Contains(null!))
+            if (rows is not null && rows.TrueForAll(row => row is not null))
             {
                 return rows;
             }

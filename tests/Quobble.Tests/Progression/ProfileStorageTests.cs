@@ -9,6 +9,9 @@ public sealed class ProfileStorageTests
     private const string NewProfileText =
         """{"level":1,"currentExp":0,"nickname":"Player","isDummyUser":false,"selectedDollId":10101,"selectedEffectId":0,"continuousPlayDay":0,"maxContinuousPlayDay":0,"sizeUpAdsWatchCount":0,"recentRankHistory":[],"freeSizeUpChance":0,"lastPlayDtm":"0001-01-01T00:00:00Z","recordData":{"playCount":0,"winCount":0,"currentContinuousWinCount":0,"continuousWinCount":0,"killCount":0,"highestKillCount":0,"moveDistance":0.0,"continuePlayCount":0}}""";
 
+    // Characters that break a JSON text when they replace one of its own.
+    private const string Junk = "\"\\{}[]:,0-.e";
+
     // 08:30:15 on 1 March at UTC+09:00 is 23:30:15 on 28 February in UTC.
     private const string FirstLaunchText =
         """{"level":1,"currentExp":0,"nickname":"Player","isDummyUser":false,"selectedDollId":10101,"selectedEffectId":0,"continuousPlayDay":1,"maxContinuousPlayDay":1,"sizeUpAdsWatchCount":0,"recentRankHistory":[],"freeSizeUpChance":3,"lastPlayDtm":"2026-02-28T23:30:15Z","recordData":{"playCount":0,"winCount":0,"currentContinuousWinCount":0,"continuousWinCount":0,"killCount":0,"highestKillCount":0,"moveDistance":0.0,"continuePlayCount":0}}""";
@@ -128,5 +131,36 @@ public sealed class ProfileStorageTests
         Assert.Equal(
             ["first damage", "second damage"],
             prefs.KeysStartingWith(GameManager.DamagedUserDataKeyPrefix).Order(StringComparer.Ordinal).Select(k => prefs.GetString(k)));
+    }
+
+    [Fact]
+    public void MangledProfiles_NeverStopTheLoad_AndAreEitherReadOrKept()
+    {
+        var rng = new Rng(2024);
+        for (var i = 0; i < 400; i++)
+        {
+            var mangled = Mangle(FirstLaunchText, rng);
+            var prefs = new RecordingPrefs();
+            prefs.SetString(GameManager.UserDataKey, mangled);
+
+            var manager = new TestGame(prefs: prefs).StartGameManager();
+
+            var kept = prefs.KeysStartingWith(GameManager.DamagedUserDataKeyPrefix).ToList();
+            Assert.True(kept.Count == 0 || prefs.GetString(kept[0]) == mangled, mangled);
+            Assert.NotNull(manager.userData);
+        }
+    }
+
+    /// <summary>Cuts the text short, or drops, doubles or replaces one character of it.</summary>
+    private static string Mangle(string text, Rng rng)
+    {
+        var at = rng.Range(0, text.Length);
+        return rng.Range(0, 4) switch
+        {
+            0 => text[..at],
+            1 => text.Remove(at, 1),
+            2 => text.Insert(at, text[at].ToString()),
+            _ => text.Remove(at, 1).Insert(at, Junk[rng.Range(0, Junk.Length)].ToString()),
+        };
     }
 }
