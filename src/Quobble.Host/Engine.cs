@@ -1,3 +1,4 @@
+using Quobble.Host.Audio;
 using Quobble.Host.Platform;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
@@ -34,6 +35,7 @@ public sealed class Engine
             _stageHandlers[i] = [];
         }
 
+        Audio = new AudioSystem(this);
         _current = this;
     }
 
@@ -62,6 +64,9 @@ public sealed class Engine
     public MainThreadQueue MainThread { get; } = new();
 
     public FrameTimings Timings { get; } = new();
+
+    /// <summary>Clips, sources, listeners and the sound output.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the
