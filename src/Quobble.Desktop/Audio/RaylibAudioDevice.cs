@@ -71,58 +71,22 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public void Pause(AudioVoice voice)
-    {
-        if (!_voices.TryGetValue(voice, out var played))
-        {
-            return;
-        }
+    public void Pause(AudioVoice voice) => Apply(voice, Raylib.PauseMusicStream, Raylib.PauseSound);
 
-        if (played.IsStream)
-        {
-            Raylib.PauseMusicStream(played.Stream);
-        }
-        else if (played.Pool!.TryGet(played.Slot, voice, out var sound))
-        {
-            Raylib.PauseSound(sound);
-        }
-    }
+    public void Resume(AudioVoice voice) => Apply(voice, Raylib.ResumeMusicStream, Raylib.ResumeSound);
 
-    public void Resume(AudioVoice voice)
-    {
-        if (!_voices.TryGetValue(voice, out var played))
+    public void Refresh(AudioVoice voice) => Apply(
+        voice,
+        stream =>
         {
-            return;
-        }
-
-        if (played.IsStream)
-        {
-            Raylib.ResumeMusicStream(played.Stream);
-        }
-        else if (played.Pool!.TryGet(played.Slot, voice, out var sound))
-        {
-            Raylib.ResumeSound(sound);
-        }
-    }
-
-    public void Refresh(AudioVoice voice)
-    {
-        if (!_voices.TryGetValue(voice, out var played))
-        {
-            return;
-        }
-
-        if (played.IsStream)
-        {
-            Raylib.SetMusicVolume(played.Stream, voice.Gain);
-            Raylib.SetMusicPitch(played.Stream, voice.Pitch);
-        }
-        else if (played.Pool!.TryGet(played.Slot, voice, out var sound))
+            Raylib.SetMusicVolume(stream, voice.Gain);
+            Raylib.SetMusicPitch(stream, voice.Pitch);
+        },
+        sound =>
         {
             Raylib.SetSoundVolume(sound, voice.Gain);
             Raylib.SetSoundPitch(sound, voice.Pitch);
-        }
-    }
+        });
 
     public void Update()
     {
@@ -164,6 +128,24 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (IsReady)
         {
             Raylib.CloseAudioDevice();
+        }
+    }
+
+    /// <summary>Runs the call that fits how the voice plays; nothing for a voice that is not playing here.</summary>
+    private void Apply(AudioVoice voice, Action<Music> onStream, Action<Sound> onSound)
+    {
+        if (!_voices.TryGetValue(voice, out var played))
+        {
+            return;
+        }
+
+        if (played.IsStream)
+        {
+            onStream(played.Stream);
+        }
+        else if (played.Pool!.TryGet(played.Slot, voice, out var sound))
+        {
+            onSound(sound);
         }
     }
 

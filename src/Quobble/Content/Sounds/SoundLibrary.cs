@@ -53,12 +53,19 @@ public static class SoundLibrary
     }
 
     /// <summary>Makes every clip and registers it at "Sound/" + its name.</summary>
-    public static void Register(AudioClipRegistry clips, int seed = 1)
+    public static void Register(AudioClipRegistry registry) => Register(registry, Synthesize());
+
+    /// <summary>
+    /// Registers clips made earlier. Clips never change, so one set can serve every engine of a process
+    /// (headless simulations start many).
+    /// </summary>
+    public static void Register(AudioClipRegistry registry, IEnumerable<AudioClip> clips)
     {
+        ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(clips);
-        foreach (var clip in Synthesize(seed))
+        foreach (var clip in clips)
         {
-            clips.Register(SoundManager.ResourceFolder + clip.Name, clip);
+            registry.Register(SoundManager.ResourceFolder + clip.Name, clip);
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class SoundLibraryTests(SynthesizedSounds sounds) : IClassFixture<
     public void Register_PutsEveryClipWhereTheSoundManagerFindsIt()
     {
         var host = new HeadlessHost();
-        SoundLibrary.Register(host.Engine.Audio.Clips);
+        SoundLibrary.Register(host.Engine.Audio.Clips, sounds.Clips.Values);
         var sound = SoundManager.instance;
 
         foreach (var name in SoundLibrary.Names)
