@@ -1,3 +1,4 @@
+using Quobble.Host.Audio;
 using Quobble.Host.Platform;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
@@ -39,6 +40,7 @@ public sealed class Engine
             _stageHandlers[i] = [];
         }
 
+        Audio = new AudioSystem(this);
         _current = this;
     }
 
@@ -73,6 +75,9 @@ public sealed class Engine
 
     /// <summary>The size of the drawing area, which cameras and screen conversions measure against.</summary>
     public Screen Screen { get; } = new();
+
+    /// <summary>Clips, sources, listeners and the sound output.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the

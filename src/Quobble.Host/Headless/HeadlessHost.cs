@@ -1,3 +1,4 @@
+using Quobble.Host.Audio;
 using Quobble.Host.Platform;
 
 namespace Quobble.Host.Headless;
@@ -21,11 +22,15 @@ public sealed class HeadlessHost
         var log = new Log([LogEntries, .. options.LogSinks]);
         var app = new AppServices(log, OpenedAddresses.Add, static () => { }) { Platform = "headless" };
         Engine = new Engine(new EngineServices(options.Prefs ?? new MemoryPrefs(), new Rng(options.Seed), clock, log, app));
+        Engine.Audio.Device = AudioDevice;
     }
 
     public Engine Engine { get; }
 
     public float FrameTime { get; }
+
+    /// <summary>What would be heard: the voices sounding now.</summary>
+    public NullAudioDevice AudioDevice { get; } = new();
 
     /// <summary>Everything logged so far.</summary>
     public MemoryLogSink LogEntries { get; } = new();
