@@ -1,3 +1,4 @@
+using Quobble.Host.Physics;
 using Quobble.Host.Platform;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
@@ -20,6 +21,7 @@ public sealed class Engine
     private readonly List<Action>[] _stageHandlers;
     private readonly Dictionary<Type, object> _singletons = [];
     private float _fixedAccumulator;
+    private PhysicsWorld? _physics;
 
     public Engine(EngineServices services)
     {
@@ -62,6 +64,9 @@ public sealed class Engine
     public MainThreadQueue MainThread { get; } = new();
 
     public FrameTimings Timings { get; } = new();
+
+    /// <summary>The rigid-body world, made on first use (by the first collider or rigid body), stepped every physics step.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the

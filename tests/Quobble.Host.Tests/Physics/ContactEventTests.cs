@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Quobble.Host.Tests.Physics;
+
+public sealed class ContactEventTests
+{
+    [Fact]
+    public void TwoBalls_EachGetOneEnter_WithOppositeNormalsAndTheApproachVelocity()
+    {
+        var stage = new PhysicsStage();
+        stage.Floor();
+        var left = stage.Ball("left", new Vector3(-2f, 0f, 0f));
+        var right = stage.Ball("right", new Vector3(2f, 0f, 0f));
+        left.AddComponent(new Mover { Velocity = new Vector3(2f, 0f, 0f) });
+        right.AddComponent(new Mover { Velocity = new Vector3(-2f, 0f, 0f) });
+        var leftLog = left.AddComponent<ContactLog>();
+        var rightLog = right.AddComponent<ContactLog>();
+
+        stage.Run(2f);
+
+        Assert.Equal(["enter:right"], leftLog.Lines.Where(l => !l.EndsWith("floor", StringComparison.Ordinal)));
+        Assert.Equal(["enter:left"], rightLog.Lines.Where(l => !l.EndsWith("floor", StringComparison.Ordinal)));
+        var onLeft = leftLog.Collisions.Single(c => c.SceneObject == right);
+        var onRight = rightLog.Collisions.Single(c => c.SceneObject == left);
+        Assert.Equal(new Vector3(-4f, 0f, 0f), onLeft.RelativeVelocity, new VectorComparer(0.05f));
+        Assert.Equal(new Vector3(4f, 0f, 0f), onRight.RelativeVelocity, new VectorComparer(0.05f));
+        Assert.Equal(new Vector3(-1f, 0f, 0f), onLeft.Contacts[0].Normal, new VectorComparer(0.01f));
+        Assert.Equal(new Vector3(1f, 0f, 0f), onRight.Contacts[0].Normal, new VectorComparer(0.01f));
+        Assert.Equal(0f, onLeft.Contacts[0].Point.X, 0.1f);
+        Assert.Equal(0.5f, onLeft.Contacts[0].Point.Y, 0.05f);
+        Assert.InRange(onLeft.Contacts[0].Separation, -0.1f, 0.01f);
+    }
+}
