@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
             }
 
             var key = PairKey(a, b);
-            var isNew = !_lastTouchStep.TryGetValue(key, out var last) || step - last > ContactDebounceSteps;
+            var isNew = !_lastTouchStep.TryGetValue(key, out var last) || step - last > ContactDebounceSteps + 1;
             _lastTouchStep[key] = step;
             if (isNew)
             {
@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
 
         foreach (var (key, last) in _lastTouchStep)
         {
-            if (step - last > ContactDebounceSteps)
+            if (step - last > ContactDebounceSteps + 1)
             {
                 _staleTouches.Add(key);
             }

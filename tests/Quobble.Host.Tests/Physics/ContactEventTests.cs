@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quobble.Host.Physics;
+using Quobble.Host.Scene;
 
 namespace Quobble.Host.Tests.Physics;
 
@@ -29,5 +31,33 @@ public sealed class ContactEventTests
         Assert.Equal(0f, onLeft.Contacts[0].Point.X, 0.1f);
         Assert.Equal(0.5f, onLeft.Contacts[0].Point.Y, 0.05f);
         Assert.InRange(onLeft.Contacts[0].Separation, -0.1f, 0.01f);
+    }
+
+    [Fact]
+    public void BallSlidingAroundAnother_FiresOnce_ForWholeSlide()
+    {
+        var stage = new PhysicsStage();
+        stage.Floor();
+        var post = new SceneObject(stage.Engine, "post");
+        post.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        post.AddComponent(new SphereCollider { Radius = 1f });
+        var postLog = post.AddComponent<ContactLog>();
+        var ball = stage.Ball("ball", new Vector3(0f, 0f, -1.6f));
+        var ballLog = ball.AddComponent<ContactLog>();
+        // Round the post, pressing into it: the touch slides the whole way.
+        ball.AddComponent(new Mover
+        {
+            Steer = p =>
+            {
+                var outward = Vector3.Normalize(new Vector3(p.X, 0f, p.Z));
+                return Vector3.Cross(Vector3.UnitY, outward) * 3f - outward * 0.5f;
+            },
+        });
+
+        stage.Run(4f);
+
+        Assert.Equal(["enter:ball"], postLog.Lines);
+        Assert.Equal(["enter:floor", "enter:post"], ballLog.Lines.Order());
+        Assert.InRange(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Z).Length(), 1.4f, 1.6f);
     }
 }
