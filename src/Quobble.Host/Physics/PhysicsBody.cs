@@ -12,6 +12,8 @@ namespace Quobble.Host.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    private const float AngularDampingPerStep = 0.001f;
+
     private readonly PhysicsWorld _world;
 
     public PhysicsBody(PhysicsWorld world, SceneObject owner, RigidBody body)
@@ -26,6 +28,8 @@ internal sealed class PhysicsBody
         Body.Position = SyncedPosition;
         Body.Orientation = SyncedRotation;
         Body.MotionType = MotionType.Static;
+        // No air drag: a doll knocked off the stage keeps its speed as it falls; spins die down slowly.
+        Body.Damping = (0f, AngularDampingPerStep);
     }
 
     public SceneObject Owner { get; }
