@@ -71,25 +71,55 @@ public sealed partial class NavMesh
             return found;
         }
 
-        var bestDistance = SnapDistance * SnapDistance;
-        for (var t = 0; t < TriangleCount; t++)
-        {
-            if (!Allowed(t, areaMask))
-            {
-                continue;
-            }
+        return Snap(point, areaMask, ref onMesh);
+    }
 
-            var closest = ClosestOnTriangle(t, point);
-            var distance = new Vector2(closest.X - point.X, closest.Z - point.Z).LengthSquared();
-            if (distance <= bestDistance)
+    /// <summary>The nearest point of an allowed triangle within snapping distance, searched in the grid cells around the point.</summary>
+    private int Snap(Vector3 point, int areaMask, ref Vector3 onMesh)
+    {
+        var found = -1;
+        var reach = MathF.Max(0f, SnapDistance);
+        var bestDistance = reach * reach;
+        var stamp = NextStamp();
+        var (column0, row0, column1, row1) = _grid.CellsNear(point.X, point.Z, reach);
+        for (var row = row0; row <= row1; row++)
+        {
+            for (var column = column0; column <= column1; column++)
             {
-                found = t;
-                bestDistance = distance;
-                onMesh = closest;
+                foreach (var t in _grid.CellTriangles(column, row))
+                {
+                    if (_seen[t] == stamp || !Allowed(t, areaMask))
+                    {
+                        continue;
+                    }
+
+                    _seen[t] = stamp;
+                    var closest = ClosestOnTriangle(t, point);
+                    var distance = new Vector2(closest.X - point.X, closest.Z - point.Z).LengthSquared();
+                    if (distance <= bestDistance)
+                    {
+                        found = t;
+                        bestDistance = distance;
+                        onMesh = closest;
+                    }
+                }
             }
         }
 
         return found;
+    }
+
+    /// <summary>A fresh mark for the scratch arrays, so nothing has to be cleared between searches.</summary>
+    private int NextStamp()
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _stamp = 1;
+        }
+
+        return _stamp;
     }
 
     private bool HeightAt(int t, float x, float z, out float height)
@@ -133,13 +163,7 @@ public sealed partial class NavMesh
     /// <summary>A* from triangle to triangle; a triangle's place is where the path entered it (the point of the crossed edge that makes the legs from the previous place to the end shortest).</summary>
     private bool Search(int start, int goal, Vector3 startPoint, Vector3 endPoint, int areaMask)
     {
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
-            _stamp = 1;
-        }
-
+        NextStamp();
         _open.Clear();
         _seen[start] = _stamp;
         _cost[start] = 0f;

@@ -80,6 +80,27 @@ internal sealed class TriangleGrid
         return _cellTriangles.AsSpan(_cellStart[cell], _cellStart[cell + 1] - _cellStart[cell]);
     }
 
+    /// <summary>The range of cells (clamped to the grid) that a square of half-size <paramref name="reach"/> around a point touches; empty when it misses the grid.</summary>
+    public (int Column0, int Row0, int Column1, int Row1) CellsNear(float x, float z, float reach)
+    {
+        var column0 = (int)MathF.Floor((x - reach - _minX) / _cellSize);
+        var row0 = (int)MathF.Floor((z - reach - _minZ) / _cellSize);
+        var column1 = (int)MathF.Floor((x + reach - _minX) / _cellSize);
+        var row1 = (int)MathF.Floor((z + reach - _minZ) / _cellSize);
+        if (column1 < 0 || row1 < 0 || column0 >= _columns || row0 >= _rows)
+        {
+            return (0, 0, -1, -1);
+        }
+
+        return (Math.Max(0, column0), Math.Max(0, row0), Math.Min(_columns - 1, column1), Math.Min(_rows - 1, row1));
+    }
+
+    public ReadOnlySpan<int> CellTriangles(int column, int row)
+    {
+        var cell = row * _columns + column;
+        return _cellTriangles.AsSpan(_cellStart[cell], _cellStart[cell + 1] - _cellStart[cell]);
+    }
+
     private (int Column, int Row) Cell(float x, float z) =>
         (Math.Clamp((int)MathF.Floor((x - _minX) / _cellSize), 0, _columns - 1),
          Math.Clamp((int)MathF.Floor((z - _minZ) / _cellSize), 0, _rows - 1));
