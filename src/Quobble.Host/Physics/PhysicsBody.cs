@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Quobble.Host.Scene;
@@ -141,7 +142,18 @@ internal sealed class PhysicsBody
         SyncedScale = Owner.Transform.LossyScale;
         foreach (var collider in Colliders)
         {
-            var shape = collider.CreatePlacedShape(SyncedScale);
+            RigidBodyShape shape;
+            try
+            {
+                shape = collider.CreatePlacedShape(SyncedScale);
+            }
+            catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+            {
+                // One badly authored collider must not stop the world: it simply has no shape.
+                Owner.Engine.Log.Warning($"{collider.GetType().Name} on '{Owner.Name}' has no usable shape: {error.Message}");
+                continue;
+            }
+
             Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.Shape = shape;
             _world.MapShape(shape, collider);

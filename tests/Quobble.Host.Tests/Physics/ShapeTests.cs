@@ -108,4 +108,19 @@ public sealed class ShapeTests
 
         Assert.Equal(0f, ball.Transform.Position.Y, 0.05f);
     }
+
+    [Fact]
+    public void ConvexMeshWithoutPoints_IsLoggedAndSkipped_WhileTheWorldGoesOn()
+    {
+        var stage = new PhysicsStage();
+        stage.Floor();
+        var broken = new SceneObject(stage.Engine, "broken");
+        broken.AddComponent<ConvexMeshCollider>();
+        var ball = stage.Ball("ball", new Vector3(0f, 1f, 0f));
+
+        stage.Run(1f);
+
+        Assert.Equal(0f, ball.Transform.Position.Y, 0.02f);
+        Assert.Contains(stage.Host.LogEntries.Entries, e => e.Message.Contains("'broken' has no usable shape", StringComparison.Ordinal));
+    }
 }
