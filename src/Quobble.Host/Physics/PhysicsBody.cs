@@ -15,6 +15,16 @@ internal sealed class PhysicsBody
 {
     private const float AngularDampingPerStep = 0.001f;
 
+    private static readonly (RigidbodyConstraints Freeze, MotionAxes Axis)[] Axes =
+    [
+        (RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX),
+        (RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY),
+        (RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
+        (RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX),
+        (RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY),
+        (RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
+    ];
+
     private readonly PhysicsWorld _world;
 
     public PhysicsBody(PhysicsWorld world, SceneObject owner, RigidBody body)
@@ -268,34 +278,12 @@ internal sealed class PhysicsBody
     private static MotionAxes AllowedMotion(RigidbodyConstraints frozen)
     {
         var allowed = MotionAxes.None;
-        if ((frozen & RigidbodyConstraints.FreezePositionX) == 0)
+        foreach (var (freeze, axis) in Axes)
         {
-            allowed |= MotionAxes.LinearX;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezePositionY) == 0)
-        {
-            allowed |= MotionAxes.LinearY;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezePositionZ) == 0)
-        {
-            allowed |= MotionAxes.LinearZ;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezeRotationX) == 0)
-        {
-            allowed |= MotionAxes.AngularX;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezeRotationY) == 0)
-        {
-            allowed |= MotionAxes.AngularY;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezeRotationZ) == 0)
-        {
-            allowed |= MotionAxes.AngularZ;
+            if ((frozen & freeze) == 0)
+            {
+                allowed |= axis;
+            }
         }
 
         return allowed;

@@ -81,9 +81,10 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
-    /// Once when a collider on this object starts touching another body, right after the physics step in which
-    /// they met; a touch that breaks off for a step or two and re-forms does not call it again. Handlers may move
-    /// bodies and change velocities (it takes effect in the next step) but must not expect the other object to stay.
+    /// Once when a collider on this object starts touching another body, in the contact stage right after the
+    /// physics step in which they met (a touch that breaks off for a step or two and re-forms is the same touch).
+    /// A handler may change velocities and move or destroy objects (seen by the next step); it must not keep
+    /// <paramref name="collision"/> past the call expecting it to change.
     /// </summary>
     protected virtual void OnCollisionEnter(Collision collision)
     {
@@ -91,15 +92,17 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Once when a body enters a trigger on this object, or this object's body enters a trigger (then
-    /// <paramref name="other"/> is the trigger); after the physics step, like <see cref="OnCollisionEnter"/>.
+    /// <paramref name="other"/> is the trigger), in the contact stage after the step; the same rules as
+    /// <see cref="OnCollisionEnter"/>.
     /// </summary>
     protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
     /// <summary>
-    /// Once when that overlap ends, after the step in which it ended. A collider that leaves the world (its object
-    /// hidden or destroyed) ends its overlaps without this call.
+    /// Once when such an overlap ends, in the contact stage after the step in which it ended. A collider that
+    /// leaves the world (its object hidden or destroyed) ends its overlaps without this call, so a handler must
+    /// not rely on it for clean-up.
     /// </summary>
     protected virtual void OnTriggerExit(Collider other)
     {

@@ -107,4 +107,23 @@ public sealed class MotionTests
         Assert.True(ghost.Transform.Position.Y < -5f);
         Assert.Empty(ghostLog.Entries);
     }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.FreezePositionX, 0f, 1f, 1f)]
+    [InlineData(RigidbodyConstraints.FreezePositionY, 1f, 0f, 1f)]
+    [InlineData(RigidbodyConstraints.FreezePositionZ, 1f, 1f, 0f)]
+    [InlineData(RigidbodyConstraints.FreezePosition | RigidbodyConstraints.FreezeRotation, 0f, 0f, 0f)]
+    public void FrozenPositionAxes_StayPut_WhileTheOthersMove(RigidbodyConstraints frozen, float x, float y, float z)
+    {
+        var stage = new PhysicsStage();
+        stage.Engine.Physics.Gravity = Vector3.Zero;
+        var ball = stage.Ball("ball", Vector3.Zero);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.Constraints = frozen;
+        body.Velocity = Vector3.One;
+
+        stage.Run(1f);
+
+        Assert.Equal(new Vector3(x, y, z), ball.Transform.Position, new VectorComparer(0.01f));
+    }
 }
