@@ -46,7 +46,11 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>A kinematic body is moved only by the game (transform or <see cref="MovePosition"/>) and pushes dynamic bodies without being pushed.</summary>
+    /// <summary>
+    /// A kinematic body is moved only by the game (transform or <see cref="MovePosition"/>) and pushes dynamic
+    /// bodies without being pushed. It meets dynamic bodies only: static colliders and static triggers let it
+    /// through without a callback.
+    /// </summary>
     public bool IsKinematic
     {
         get => _isKinematic;
