@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
 
     private readonly Dictionary<long, int> _lastTouchStep = [];
     private readonly List<long> _staleTouches = [];
-    private readonly SortedDictionary<long, (Collision ForA, Collision ForB, Collider A, Collider B)> _newTouches = [];
+    private readonly List<(long Key, PhysicsEvent First, PhysicsEvent Second)> _newTouches = [];
     private readonly List<long> _triggerKeys = [];
     private readonly List<PhysicsEvent> _events = [];
     private readonly List<Behaviour> _receivers = [];
@@ -52,7 +52,8 @@ public sealed partial class PhysicsWorld
             _lastTouchStep[key] = step;
             if (isNew)
             {
-                _newTouches[key] = Touch(ref data, a, bodyA, b, bodyB);
+                var (forA, forB) = Touch(ref data, a, bodyA, b, bodyB);
+                _newTouches.Add(a.Id < b.Id ? (key, forA, forB) : (key, forB, forA));
             }
         }
 
@@ -70,13 +71,12 @@ public sealed partial class PhysicsWorld
         }
 
         _staleTouches.Clear();
-        foreach (var (_, touch) in _newTouches)
+        // Pair order, and within a pair the lower collider first: the same run gives the same callback order.
+        _newTouches.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        foreach (var (_, first, second) in _newTouches)
         {
-            var (first, second) = touch.A.Id < touch.B.Id ? (touch.A, touch.B) : (touch.B, touch.A);
-            var firstCollision = ReferenceEquals(first, touch.A) ? touch.ForA : touch.ForB;
-            var secondCollision = ReferenceEquals(first, touch.A) ? touch.ForB : touch.ForA;
-            _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, first, second, firstCollision));
-            _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, second, first, secondCollision));
+            _events.Add(first);
+            _events.Add(second);
         }
 
         _newTouches.Clear();
@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
     /// Both sides of a new touch. The engine's normal points from its first body to its second; each side gets it
     /// pointing out of the other body, and the other body's velocity relative to its own.
     /// </summary>
-    private static (Collision ForA, Collision ForB, Collider A, Collider B) Touch(
+    private static (PhysicsEvent ForA, PhysicsEvent ForB) Touch(
         ref ContactData data, Collider a, PhysicsBody bodyA, Collider b, PhysicsBody bodyB)
     {
         var forA = new List<ContactPoint>(4);
@@ -110,7 +110,9 @@ public sealed partial class PhysicsWorld
         }
 
         var relative = bodyB.PreStepVelocity - bodyA.PreStepVelocity;
-        return (new Collision(b, relative, [.. forA]), new Collision(a, -relative, [.. forB]), a, b);
+        return (
+            new PhysicsEvent(PhysicsEventKind.CollisionEnter, a, b, new Collision(b, relative, [.. forA])),
+            new PhysicsEvent(PhysicsEventKind.CollisionEnter, b, a, new Collision(a, -relative, [.. forB])));
     }
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
