@@ -38,14 +38,15 @@ public sealed class DemoDoll : Behaviour
 
     public bool HasFallen => _fallenFor > 0f;
 
+    /// <summary>The way the doll is heading (flat, unit length).</summary>
+    public Vector3 Heading => _heading;
+
     /// <summary>Adds a push that fades out over a second, as a hit or a pad gives.</summary>
     public void Push(Vector3 velocity)
     {
         _push = (_push + velocity) with { Y = 0f };
         _pushTime = 1f;
     }
-
-    public Vector3 Heading => _heading;
 
     protected override void Start()
     {
