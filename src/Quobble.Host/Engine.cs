@@ -1,6 +1,8 @@
+using Quobble.Host.Input;
 using Quobble.Host.Platform;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
+using Quobble.Host.UI;
 
 namespace Quobble.Host;
 
@@ -20,6 +22,7 @@ public sealed class Engine
     private readonly List<Action>[] _stageHandlers;
     private readonly Dictionary<Type, object> _singletons = [];
     private float _fixedAccumulator;
+    private UISystem? _ui;
 
     public Engine(EngineServices services)
     {
@@ -34,6 +37,7 @@ public sealed class Engine
             _stageHandlers[i] = [];
         }
 
+        AddStageHandler(FrameStage.Input, () => Input.Poll(Time.UnscaledDeltaTime));
         _current = this;
     }
 
@@ -62,6 +66,15 @@ public sealed class Engine
     public MainThreadQueue MainThread { get; } = new();
 
     public FrameTimings Timings { get; } = new();
+
+    /// <summary>The size of what the game is drawn into; the host sets it whenever the window changes.</summary>
+    public ScreenSize Screen { get; set; } = ScreenSize.Reference;
+
+    /// <summary>The player's input of this frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Canvases, pointer events, keyboard focus, sprites and indicators; set up on first use.</summary>
+    public UISystem UI => _ui ??= new UISystem(this);
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the

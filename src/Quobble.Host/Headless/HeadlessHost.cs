@@ -1,3 +1,4 @@
+using Quobble.Host.Input;
 using Quobble.Host.Platform;
 
 namespace Quobble.Host.Headless;
@@ -20,12 +21,23 @@ public sealed class HeadlessHost
         var clock = options.Clock ?? new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         var log = new Log([LogEntries, .. options.LogSinks]);
         var app = new AppServices(log, OpenedAddresses.Add, static () => { }) { Platform = "headless" };
-        Engine = new Engine(new EngineServices(options.Prefs ?? new MemoryPrefs(), new Rng(options.Seed), clock, log, app));
+        Engine = new Engine(new EngineServices(options.Prefs ?? new MemoryPrefs(), new Rng(options.Seed), clock, log, app))
+        {
+            Screen = options.Screen,
+        };
+        Engine.Input.Device = Input;
+        Player = new HeadlessPlayer(this);
     }
 
     public Engine Engine { get; }
 
     public float FrameTime { get; }
+
+    /// <summary>The pretend mouse, keyboard and gamepad.</summary>
+    public VirtualInputDevice Input { get; } = new();
+
+    /// <summary>Plays the game through the interface: clicks named buttons, holds directions, types.</summary>
+    public HeadlessPlayer Player { get; }
 
     /// <summary>Everything logged so far.</summary>
     public MemoryLogSink LogEntries { get; } = new();
