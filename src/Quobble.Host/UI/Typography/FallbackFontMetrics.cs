@@ -1,10 +1,11 @@
+using System.Globalization;
 using System.Text;
 
 namespace Quobble.Host.UI.Typography;
 
 /// <summary>
 /// A font-free estimate: wide scripts (Hangul, CJK, full-width forms, emoji) take a square, spaces a
-/// third, everything else a bit over half. Close enough to lay text out headless.
+/// third, combining accents nothing, everything else a bit over half. Close enough to lay text out headless.
 /// </summary>
 public sealed class FallbackFontMetrics : IFontMetrics
 {
@@ -13,6 +14,11 @@ public sealed class FallbackFontMetrics : IFontMetrics
         if (Rune.IsWhiteSpace(character))
         {
             return fontSize * 0.3f;
+        }
+
+        if (Rune.GetUnicodeCategory(character) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark)
+        {
+            return 0f;
         }
 
         var advance = TextScripts.IsWide(character) ? fontSize : fontSize * 0.55f;
