@@ -204,6 +204,7 @@ public sealed class UISystem
         RefreshLayout();
     }
 
+    // Index loops: the node lists are read-only list interfaces, whose enumerators would be boxed per node.
     private void CollectLayoutGroups(Transform node)
     {
         if (!node.SceneObject.ActiveInHierarchy)
@@ -211,17 +212,19 @@ public sealed class UISystem
             return;
         }
 
-        foreach (var component in node.SceneObject.Components)
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is LayoutGroup { IsActiveAndEnabled: true } group)
+            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
             {
                 _layoutGroups.Add(group);
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectLayoutGroups(child);
+            CollectLayoutGroups(children[i]);
         }
     }
 
@@ -236,9 +239,9 @@ public sealed class UISystem
         var components = obj.Components;
         if (!isCanvasRoot)
         {
-            foreach (var component in components)
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Canvas { IsActiveAndEnabled: true })
+                if (components[i] is Canvas { IsActiveAndEnabled: true })
                 {
                     return;
                 }
@@ -246,8 +249,9 @@ public sealed class UISystem
         }
 
         var masked = false;
-        foreach (var component in components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 _drawList.Add(new UIDrawItem(graphic, canvas, clip, clipped));
@@ -260,9 +264,10 @@ public sealed class UISystem
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectGraphics(child, canvas, clip, clipped || masked, isCanvasRoot: false);
+            CollectGraphics(children[i], canvas, clip, clipped || masked, isCanvasRoot: false);
         }
     }
 }

@@ -29,8 +29,10 @@ public abstract class LayoutGroup : Behaviour
     private protected List<RectTransform> ActiveChildren()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
+            var child = all[i];
             if (child is RectTransform rect && child.SceneObject.ActiveSelf && !child.IsDestroyed)
             {
                 _children.Add(rect);
