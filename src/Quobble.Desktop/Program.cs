@@ -1,6 +1,9 @@
+using Quobble.Desktop.App;
+using Quobble.Desktop.Cli;
+
 namespace Quobble.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => QuobbleCommand.Create(DesktopApp.Run).Parse(args).Invoke();
 }

@@ -1,7 +1,9 @@
 using Quobble.Host.Input;
 using Quobble.Host.Platform;
+using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
+using Quobble.Host.Timing.Tweens;
 using Quobble.Host.UI;
 
 namespace Quobble.Host;
@@ -21,6 +23,7 @@ public sealed class Engine
     private readonly List<SceneObject> _roots = [];
     private readonly List<Action>[] _stageHandlers;
     private readonly Dictionary<Type, object> _singletons = [];
+    private readonly Action<Exception> _reportMainThreadError;
     private float _fixedAccumulator;
     private UISystem? _ui;
 
@@ -30,7 +33,9 @@ public sealed class Engine
         Lifecycle = new Lifecycle(this);
         Invokes = new InvokeScheduler(this);
         Sequences = new SequenceRunner(this);
+        Tweens = new TweenEngine(this);
         Scenes = new SceneManager(this);
+        _reportMainThreadError = error => Log.Error($"Main-thread work failed: {error}");
         _stageHandlers = new List<Action>[Enum.GetValues<FrameStage>().Length];
         for (var i = 0; i < _stageHandlers.Length; i++)
         {
@@ -67,8 +72,11 @@ public sealed class Engine
 
     public FrameTimings Timings { get; } = new();
 
-    /// <summary>The size of what the game is drawn into; the host sets it whenever the window changes.</summary>
-    public ScreenSize Screen { get; set; } = ScreenSize.Reference;
+    /// <summary>The value animations, updated in the frame's tween stage.</summary>
+    public TweenEngine Tweens { get; }
+
+    /// <summary>The size of the drawing area, which cameras and screen conversions measure against.</summary>
+    public Screen Screen { get; } = new();
 
     /// <summary>The player's input of this frame.</summary>
     public InputState Input { get; } = new();
@@ -126,7 +134,7 @@ public sealed class Engine
         Time.BeginFrame(Math.Max(0f, unscaledDeltaSeconds));
 
         RunStage(FrameStage.Input);
-        MainThread.Drain(ThrowOnHookError, error => Log.Error($"Main-thread work failed: {error}"));
+        MainThread.Drain(ThrowOnHookError, _reportMainThreadError);
         RunFixedSteps();
 
         Timings.Begin(FrameStage.Update);
@@ -141,7 +149,10 @@ public sealed class Engine
         RunHandlers(FrameStage.Scheduler);
         Timings.End(FrameStage.Scheduler);
 
-        RunStage(FrameStage.Tweens);
+        Timings.Begin(FrameStage.Tweens);
+        Tweens.Update();
+        RunHandlers(FrameStage.Tweens);
+        Timings.End(FrameStage.Tweens);
 
         Timings.Begin(FrameStage.LateUpdate);
         Lifecycle.RunLateUpdates();

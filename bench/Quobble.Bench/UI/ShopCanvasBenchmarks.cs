@@ -4,7 +4,6 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using Quobble.Host;
 using Quobble.Host.Headless;
-using Quobble.Host.Platform;
 using Quobble.Host.Rendering;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
@@ -32,8 +31,9 @@ public class ShopCanvasBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessOptions { Screen = new ScreenSize(1920, 1080) });
+        _host = new HeadlessHost();
         _engine = _host.Engine;
+        _engine.Screen.SetSize(1920, 1080);
         var occlusion = _engine.Build(BuildShop);
         _host.RunFrames(2);
         if (Occluded)

@@ -21,10 +21,7 @@ public sealed class HeadlessHost
         var clock = options.Clock ?? new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         var log = new Log([LogEntries, .. options.LogSinks]);
         var app = new AppServices(log, OpenedAddresses.Add, static () => { }) { Platform = "headless" };
-        Engine = new Engine(new EngineServices(options.Prefs ?? new MemoryPrefs(), new Rng(options.Seed), clock, log, app))
-        {
-            Screen = options.Screen,
-        };
+        Engine = new Engine(new EngineServices(options.Prefs ?? new MemoryPrefs(), new Rng(options.Seed), clock, log, app));
         Engine.Input.Device = Input;
         Player = new HeadlessPlayer(this);
     }

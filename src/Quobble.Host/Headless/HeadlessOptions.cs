@@ -18,9 +18,6 @@ public sealed record HeadlessOptions
     /// <summary>The clock to use; null gives a manual clock at 2026-01-01 00:00 UTC.</summary>
     public Clock? Clock { get; init; }
 
-    /// <summary>The pretend window's size, which the interface is laid out for.</summary>
-    public ScreenSize Screen { get; init; } = ScreenSize.Reference;
-
     /// <summary>Extra log sinks (the log is always kept in memory as well).</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 }

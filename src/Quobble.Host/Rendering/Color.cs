@@ -1,21 +1,19 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Quobble.Host.Rendering;
 
-/// <summary>A colour with straight (not premultiplied) alpha, each channel in 0..1.</summary>
+/// <summary>A colour with straight alpha; every channel runs from 0 to 1 in display (sRGB) space.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
-    public static Color White => new(1f, 1f, 1f);
+    public static readonly Color White = new(1f, 1f, 1f);
+    public static readonly Color Black = new(0f, 0f, 0f);
+    public static readonly Color Clear = new(0f, 0f, 0f, 0f);
+    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
-    public static Color Black => new(0f, 0f, 0f);
-
-    /// <summary>Fully transparent.</summary>
-    public static Color Clear => new(0f, 0f, 0f, 0f);
-
-    /// <summary>From 0..255 channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>From "#RRGGBB" or "#RRGGBBAA"; the game's authored colours are written this way.</summary>
+    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA" (the '#' is optional).</summary>
     public static Color FromHex(string hex)
     {
         ArgumentNullException.ThrowIfNull(hex);
@@ -23,7 +21,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         if ((digits.Length != 6 && digits.Length != 8)
             || !uint.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
         {
-            throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA");
+            throw new FormatException($"'{hex}' is not a colour: expected #RRGGBB or #RRGGBBAA");
         }
 
         if (digits.Length == 6)
@@ -36,18 +34,26 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
-    /// <summary>Channel-wise interpolation, <paramref name="t"/> clamped to 0..1.</summary>
-    public static Color Lerp(Color from, Color to, float t)
+    /// <summary>Blends from <paramref name="a"/> to <paramref name="b"/>; <paramref name="t"/> is clamped to [0, 1].</summary>
+    public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
-        return new Color(
-            from.R + ((to.R - from.R) * t),
-            from.G + ((to.G - from.G) * t),
-            from.B + ((to.B - from.B) * t),
-            from.A + ((to.A - from.A) * t));
+        return LerpUnclamped(a, b, t);
     }
 
-    /// <summary>Channel-wise product: a tint applied to a colour.</summary>
-    public static Color operator *(Color left, Color right) =>
-        new(left.R * right.R, left.G * right.G, left.B * right.B, left.A * right.A);
+    public static Color LerpUnclamped(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>Scales the colour channels; alpha stays.</summary>
+    public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A);
+
+    public Vector4 ToVector4() => new(R, G, B, A);
+
+    public Vector3 ToVector3() => new(R, G, B);
+
+    public Color32 ToColor32() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

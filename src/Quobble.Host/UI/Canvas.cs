@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quobble.Host.Platform;
+using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 
 namespace Quobble.Host.UI;
@@ -15,7 +15,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher draws later (on top) and is asked first for the pointer.</summary>
     public int sortingOrder;
 
-    private ScreenSize _fittedTo;
+    private (int Width, int Height) _fittedTo;
 
     /// <summary>The screen size the layout is authored for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
@@ -58,15 +58,19 @@ public sealed class Canvas : Behaviour
         base.OnDisableInternal();
     }
 
-    /// <summary>Sizes and scales a top-level canvas to cover <paramref name="screen"/>; once per change of size.</summary>
-    internal void FitScreen(ScreenSize screen)
+    /// <summary>
+    /// Sizes and scales a top-level canvas to cover <paramref name="screen"/>, once per change of size. A
+    /// single-pixel screen is a minimised window: the last layout stays for when it comes back.
+    /// </summary>
+    internal void FitScreen(Screen screen)
     {
-        if (!screen.IsUsable || screen == _fittedTo)
+        var size = (screen.Width, screen.Height);
+        if (screen.Width * screen.Height <= 1 || size == _fittedTo)
         {
             return;
         }
 
-        _fittedTo = screen;
+        _fittedTo = size;
         var reference = Vector2.Max(ReferenceResolution, Vector2.One);
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         var logWidth = MathF.Log2(screen.Width / reference.X);

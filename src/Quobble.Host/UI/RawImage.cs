@@ -6,7 +6,7 @@ namespace Quobble.Host.UI;
 public sealed class RawImage : Graphic
 {
     /// <summary>The picture; nothing is drawn while it is null.</summary>
-    public ITexture? Texture { get; set; }
+    public Texture? Texture { get; set; }
 
     /// <summary>The part of the texture shown, in 0..1 texture coordinates from the lower-left corner.</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);

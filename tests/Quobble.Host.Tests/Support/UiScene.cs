@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quobble.Host.Headless;
-using Quobble.Host.Platform;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
@@ -10,8 +9,11 @@ namespace Quobble.Host.Tests.Support;
 /// <summary>A headless host with a helper to build small interfaces: canvases, panels and buttons.</summary>
 public sealed class UiScene
 {
-    public UiScene(int width = 1920, int height = 1080) =>
-        Host = new HeadlessHost(new HeadlessOptions { Screen = new ScreenSize(width, height) });
+    public UiScene(int width = 1920, int height = 1080)
+    {
+        Host = new HeadlessHost();
+        Host.Engine.Screen.SetSize(width, height);
+    }
 
     public HeadlessHost Host { get; }
 

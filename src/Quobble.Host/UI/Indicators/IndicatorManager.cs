@@ -8,7 +8,7 @@ namespace Quobble.Host.UI.Indicators;
 /// Gives every enabled <see cref="IndicatorTarget"/> an indicator under this object (made from
 /// <see cref="IndicatorTemplate"/>, reused from a pool) and moves it to the target's screen point each frame in
 /// the interface stage, after the cameras moved. A target that is disabled loses its indicator at once. One
-/// manager serves the scene; it sits in a canvas and does nothing until it has a <see cref="Camera"/>.
+/// manager serves the scene; it sits in a canvas and follows the main camera unless given another.
 /// </summary>
 public sealed class IndicatorManager : Behaviour
 {
@@ -19,8 +19,8 @@ public sealed class IndicatorManager : Behaviour
     /// <summary>The indicator's template; its root must carry an <see cref="Indicator"/> (or a derived one).</summary>
     public ObjectTemplate? IndicatorTemplate { get; set; }
 
-    /// <summary>The camera whose view the indicators follow.</summary>
-    public IWorldToScreen? Camera { get; set; }
+    /// <summary>The camera whose view the indicators follow; the main camera when not set.</summary>
+    public Camera? Camera { get; set; }
 
     /// <summary>Seconds an indicator takes to glide to a point that moved only a little.</summary>
     public float GlideSeconds { get; set; } = 0.15f;
@@ -36,10 +36,11 @@ public sealed class IndicatorManager : Behaviour
 
     internal void UpdateIndicators(IReadOnlyList<IndicatorTarget> targets, float deltaSeconds)
     {
+        var camera = Camera ?? Camera.Main;
         _stale.Clear();
         foreach (var target in _shown.Keys)
         {
-            if (Camera is null || !target.IsActiveAndEnabled)
+            if (camera is null || !target.IsActiveAndEnabled)
             {
                 _stale.Add(target);
             }
@@ -50,7 +51,7 @@ public sealed class IndicatorManager : Behaviour
             Release(target);
         }
 
-        if (Camera is null || IndicatorTemplate is null)
+        if (camera is null || IndicatorTemplate is null)
         {
             return;
         }
@@ -73,7 +74,7 @@ public sealed class IndicatorManager : Behaviour
                 }
             }
 
-            var projected = Camera.WorldToScreenPoint(target.WorldPoint);
+            var projected = camera.WorldToScreenPoint(target.WorldPoint);
             var (point, offScreen) = PlaceOnScreen(projected, screen.Width, screen.Height);
             indicator.Follow(point, offScreen, deltaSeconds, GlideSeconds, JumpDistance);
         }

@@ -5,7 +5,7 @@ namespace Quobble.Host.UI.Sprites;
 /// <summary>A named part of a texture, shown by images; found by its name (the emoticon faces are).</summary>
 public sealed class Sprite
 {
-    public Sprite(string name, ITexture texture, int x, int y, int width, int height, SpriteBorder border = default,
+    public Sprite(string name, Texture texture, int x, int y, int width, int height, SpriteBorder border = default,
         float pixelsPerUnit = 1f)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -33,7 +33,7 @@ public sealed class Sprite
 
     public string Name { get; }
 
-    public ITexture Texture { get; }
+    public Texture Texture { get; }
 
     /// <summary>The left edge in texture pixels.</summary>
     public int X { get; }

@@ -1,3 +1,5 @@
+using Quobble.Host.Rendering;
+
 namespace Quobble.Host.UI.Sprites;
 
 /// <summary>One texture holding many sprites, so the interface draws from few textures.</summary>
@@ -5,14 +7,14 @@ public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _byName;
 
-    internal SpriteAtlas(Pixmap texture, List<Sprite> sprites)
+    internal SpriteAtlas(Texture2D texture, List<Sprite> sprites)
     {
         Texture = texture;
         Sprites = sprites;
         _byName = sprites.ToDictionary(static s => s.Name, StringComparer.Ordinal);
     }
 
-    public Pixmap Texture { get; }
+    public Texture2D Texture { get; }
 
     public IReadOnlyList<Sprite> Sprites { get; }
 

@@ -1,19 +1,21 @@
+using Quobble.Host.Rendering;
+
 namespace Quobble.Host.UI.Sprites;
 
 /// <summary>
-/// Packs named pictures into one atlas. Each picture gets a one-pixel copy of its own edge around it, so a
-/// filtered texture never bleeds a neighbour into a sprite's border, and a clear pixel beyond that.
+/// Packs named pictures into one atlas texture. Each picture gets a one-pixel copy of its own edge around it,
+/// so smooth sampling never bleeds a neighbour into a sprite's border, and a clear pixel beyond that.
 /// </summary>
 public sealed class SpriteAtlasBuilder
 {
     private const int Gutter = 2;
 
-    private readonly List<(string Name, Pixmap Picture, SpriteBorder Border, float PixelsPerUnit)> _entries = [];
+    private readonly List<(string Name, Texture2D Picture, SpriteBorder Border, float PixelsPerUnit)> _entries = [];
     private readonly HashSet<string> _names = new(StringComparer.Ordinal);
 
     public int Count => _entries.Count;
 
-    public SpriteAtlasBuilder Add(string name, Pixmap picture, SpriteBorder border = default, float pixelsPerUnit = 1f)
+    public SpriteAtlasBuilder Add(string name, Texture2D picture, SpriteBorder border = default, float pixelsPerUnit = 1f)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(picture);
@@ -27,7 +29,7 @@ public sealed class SpriteAtlasBuilder
     }
 
     /// <summary>Packs every picture added so far, in rows, into an atlas at most <paramref name="maxWidth"/> wide.</summary>
-    public SpriteAtlas Build(int maxWidth = 2048)
+    public SpriteAtlas Build(string name = "SpriteAtlas", int maxWidth = 2048)
     {
         var order = Enumerable.Range(0, _entries.Count)
             .OrderByDescending(i => _entries[i].Picture.Height)
@@ -59,33 +61,33 @@ public sealed class SpriteAtlasBuilder
             rowHeight = Math.Max(rowHeight, picture.Height + (2 * Gutter));
         }
 
-        var texture = new Pixmap(width, Math.Max(1, y + rowHeight));
+        var texture = new Texture2D(name, width, Math.Max(1, y + rowHeight));
         var sprites = new List<Sprite>(_entries.Count);
         for (var i = 0; i < _entries.Count; i++)
         {
-            var (name, picture, border, pixelsPerUnit) = _entries[i];
+            var (spriteName, picture, border, pixelsPerUnit) = _entries[i];
             var (px, py) = places[i];
-            texture.CopyFrom(picture, px, py);
-            Extrude(texture, px, py, picture.Width, picture.Height);
-            sprites.Add(new Sprite(name, texture, px, py, picture.Width, picture.Height, border, pixelsPerUnit));
+            Copy(picture, texture, px, py);
+            sprites.Add(new Sprite(spriteName, texture, px, py, picture.Width, picture.Height, border, pixelsPerUnit));
         }
 
+        texture.Apply();
         return new SpriteAtlas(texture, sprites);
     }
 
-    private static void Extrude(Pixmap texture, int x, int y, int width, int height)
+    /// <summary>Copies the picture with its top-left corner at (x, y), and its edge once more around it.</summary>
+    private static void Copy(Texture2D picture, Texture2D atlas, int x, int y)
     {
-        for (var col = x - 1; col <= x + width; col++)
+        var source = picture.Pixels;
+        var target = atlas.PixelsForWriting;
+        for (var row = -1; row <= picture.Height; row++)
         {
-            var from = Math.Clamp(col, x, x + width - 1);
-            texture.SetPixel(col, y - 1, texture.GetPixel(from, y));
-            texture.SetPixel(col, y + height, texture.GetPixel(from, y + height - 1));
-        }
-
-        for (var row = y; row < y + height; row++)
-        {
-            texture.SetPixel(x - 1, row, texture.GetPixel(x, row));
-            texture.SetPixel(x + width, row, texture.GetPixel(x + width - 1, row));
+            var fromRow = Math.Clamp(row, 0, picture.Height - 1) * picture.Width;
+            var toRow = (y + row) * atlas.Width;
+            for (var col = -1; col <= picture.Width; col++)
+            {
+                target[toRow + x + col] = source[fromRow + Math.Clamp(col, 0, picture.Width - 1)];
+            }
         }
     }
 }

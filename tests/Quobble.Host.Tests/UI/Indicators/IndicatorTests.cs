@@ -23,7 +23,10 @@ public sealed class IndicatorTests
             var layer = UIObject.Create(_ui.Engine, "Indicators", canvas.Transform);
             layer.RectTransform.Stretch();
             var manager = layer.AddComponent<IndicatorManager>();
-            manager.Camera = new TopDownCamera();
+            var eye = new SceneObject(_ui.Engine, "Main Camera");
+            eye.Transform.Position = new Vector3(0f, 10f, 0f);
+            eye.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+            manager.Camera = eye.AddComponent<Camera>();
             manager.IndicatorTemplate = UIObject.Template("NameIndicator", root => root.AddComponent<LabelIndicator>());
             return manager;
         });
@@ -33,38 +36,49 @@ public sealed class IndicatorTests
 
     private Indicator Shown => _target.Indicator ?? throw new InvalidOperationException("The target shows no indicator");
 
+    private Vector2 ScreenPointOf(Vector3 world)
+    {
+        var point = _manager.Camera!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
     [Fact]
-    public void SmallMove_Glides_OverAFifthOfTheGlideTime_AndArrives()
+    public void SmallMove_Glides_OverTheGlideTime_AndArrives()
     {
         Assert.Equal(new Vector2(960f, 540f), Shown.ScreenPosition, Close);
+        var goal = ScreenPointOf(new Vector3(1.5f, 0f, 0f));
+        Assert.InRange(goal.X - 960f, 100f, 199f);
 
-        _target.Transform.Position = new Vector3(1f, 0f, 0f);
+        _target.Transform.Position = new Vector3(1.5f, 0f, 0f);
         _ui.Host.RunFrames(1);
         var afterOneFrame = Shown.ScreenPosition.X;
         _ui.Host.RunSeconds(0.15f);
 
-        Assert.InRange(afterOneFrame, 961f, 1059f);
-        Assert.Equal(new Vector2(1060f, 540f), Shown.ScreenPosition, Close);
+        Assert.InRange(afterOneFrame, 961f, goal.X - 1f);
+        Assert.Equal(goal, Shown.ScreenPosition, Close);
         Assert.Equal(Shown.ScreenPosition, Shown.RectTransform.WorldCenter, Close);
     }
 
     [Fact]
     public void BigMove_Jumps_InOneFrame()
     {
+        var goal = ScreenPointOf(new Vector3(2.5f, 0f, 0f));
+        Assert.True(goal.X - 960f >= 200f);
+
         _target.Transform.Position = new Vector3(2.5f, 0f, 0f);
         _ui.Host.RunFrames(1);
 
-        Assert.Equal(new Vector2(1210f, 540f), Shown.ScreenPosition, Close);
+        Assert.Equal(goal, Shown.ScreenPosition, Close);
     }
 
     [Fact]
-    public void SteadyWalk_UnderTheJumpDistance_StaysGliding()
+    public void SteadyWalk_UnderTheJumpDistance_KeepsGlidingBehind()
     {
         for (var frame = 1; frame <= 30; frame++)
         {
-            _target.Transform.Position = new Vector3(frame * 0.5f, 0f, 0f);
+            _target.Transform.Position = new Vector3(frame * 0.3f, 0f, 0f);
             _ui.Host.RunFrames(1);
-            Assert.True(Shown.ScreenPosition.X < 960f + (frame * 50f), $"frame {frame} lags behind the walk");
+            Assert.True(Shown.ScreenPosition.X < ScreenPointOf(_target.Transform.Position).X, $"frame {frame} lags behind the walk");
         }
     }
 
@@ -97,18 +111,29 @@ public sealed class IndicatorTests
     }
 
     [Theory]
-    [InlineData(20f, 0f, 1f, 1920f - 48f, 540f)]
-    [InlineData(-20f, 0f, 1f, 48f, 540f)]
-    [InlineData(0f, 30f, 1f, 960f, 1080f - 48f)]
-    [InlineData(20f, 0f, -1f, 1920f - 48f, 540f)]
-    public void OffScreenTarget_HoldsToTheNearestEdge(float x, float z, float side, float screenX, float screenY)
+    [InlineData(40f, 0f, 1920f - 48f, 540f)]
+    [InlineData(-40f, 0f, 48f, 540f)]
+    [InlineData(0f, 60f, 960f, 1080f - 48f)]
+    public void OffScreenTarget_HoldsToTheNearestEdge(float x, float z, float screenX, float screenY)
     {
-        ((TopDownCamera)_manager.Camera!).Side = side;
         _target.Transform.Position = new Vector3(x, 0f, z);
         _ui.Host.RunFrames(1);
 
         Assert.True(Shown.IsOffScreen);
         Assert.Equal(new Vector2(screenX, screenY), Shown.ScreenPosition, Close);
+    }
+
+    [Fact]
+    public void TargetBehindTheCamera_ShowsOnTheSideItLiesOn()
+    {
+        var eye = _manager.Camera!.Transform;
+        eye.Position = Vector3.Zero;
+        eye.EulerAngles = Vector3.Zero;
+        _target.Transform.Position = new Vector3(5f, 0f, -10f);
+        _ui.Host.RunFrames(1);
+
+        Assert.True(Shown.IsOffScreen);
+        Assert.Equal(1920f - 48f, Shown.ScreenPosition.X, 0.01f);
     }
 
     [Fact]
@@ -127,20 +152,6 @@ public sealed class IndicatorTests
         _ui.Host.RunFrames(1);
 
         Assert.Null(_target.Indicator);
-    }
-
-    /// <summary>
-    /// Looks straight down: one world unit is 100 pixels, x to the right and z up the screen. With a negative
-    /// side everything lies behind it, projected mirrored, so a target to the right still belongs on the right.
-    /// </summary>
-    private sealed class TopDownCamera : IWorldToScreen
-    {
-        public float Side { get; set; } = 1f;
-
-        public Vector3 WorldToScreenPoint(Vector3 worldPoint) =>
-            Side > 0f
-                ? new Vector3(960f + (worldPoint.X * 100f), 540f + (worldPoint.Z * 100f), 10f)
-                : new Vector3(960f - (worldPoint.X * 100f), 540f - (worldPoint.Z * 100f), -10f);
     }
 
     private sealed class LabelTarget : IndicatorTarget

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quobble.Host.Platform;
 using Quobble.Host.Tests.Support;
 using Quobble.Host.UI;
 
@@ -54,7 +53,7 @@ public sealed class RectLayoutTests
         var corner = ui.Panel("Corner", canvas.Transform, Vector2.One, new Vector2(-50f, -50f), new Vector2(100f, 100f));
         ui.Host.RunFrames(1);
 
-        ui.Engine.Screen = new ScreenSize(1280, 720);
+        ui.Engine.Screen.SetSize(1280, 720);
         ui.Host.RunFrames(1);
 
         var rect = corner.RectTransform.GetScreenBounds();
@@ -69,7 +68,7 @@ public sealed class RectLayoutTests
         var canvas = ui.Canvas("UICanvas");
         ui.Host.RunFrames(1);
 
-        ui.Engine.Screen = new ScreenSize(0, 0);
+        ui.Engine.Screen.SetSize(0, 0);
         ui.Host.RunFrames(1);
 
         Assert.Equal(720f / 1080f, canvas.ScaleFactor, Tolerance);

@@ -5,10 +5,10 @@ namespace Quobble.Host.Tests.UI.Sprites;
 
 public sealed class SpriteAtlasTests
 {
-    private static Pixmap Filled(int width, int height, Color color)
+    private static Texture2D Filled(int width, int height, Color color)
     {
-        var picture = new Pixmap(width, height);
-        picture.Fill(color);
+        var picture = new Texture2D("picture", width, height);
+        picture.Fill(color.ToColor32());
         return picture;
     }
 
@@ -23,6 +23,7 @@ public sealed class SpriteAtlasTests
         }
 
         var atlas = builder.Build(maxWidth: 40);
+        var pixels = atlas.Texture;
 
         var cells = new List<(int X, int Y, int W, int H)>();
         for (var i = 0; i < colors.Length; i++)
@@ -31,10 +32,10 @@ public sealed class SpriteAtlasTests
             Assert.Same(atlas.Texture, sprite.Texture);
             Assert.Equal((10 + (i * 7), 30 - (i * 5)), (sprite.Width, sprite.Height));
             Assert.Equal(SpriteBorder.All(i), sprite.Border);
-            Assert.Equal(colors[i], Round(atlas.Texture.GetPixel(sprite.X, sprite.Y)));
-            Assert.Equal(colors[i], Round(atlas.Texture.GetPixel(sprite.X + sprite.Width - 1, sprite.Y + sprite.Height - 1)));
-            Assert.Equal(colors[i], Round(atlas.Texture.GetPixel(sprite.X - 1, sprite.Y - 1)));
-            Assert.Equal(colors[i], Round(atlas.Texture.GetPixel(sprite.X + sprite.Width, sprite.Y + sprite.Height)));
+            Assert.Equal(colors[i].ToColor32(), pixels.GetPixel(sprite.X, sprite.Y));
+            Assert.Equal(colors[i].ToColor32(), pixels.GetPixel(sprite.X + sprite.Width - 1, sprite.Y + sprite.Height - 1));
+            Assert.Equal(colors[i].ToColor32(), pixels.GetPixel(sprite.X - 1, sprite.Y - 1));
+            Assert.Equal(colors[i].ToColor32(), pixels.GetPixel(sprite.X + sprite.Width, sprite.Y + sprite.Height));
             cells.Add((sprite.X - 1, sprite.Y - 1, sprite.Width + 2, sprite.Height + 2));
         }
 
@@ -70,17 +71,4 @@ public sealed class SpriteAtlasTests
         Assert.Null(registry.Find("lock"));
         Assert.Contains("lock", Assert.Throws<KeyNotFoundException>(() => registry.Get("lock")).Message, StringComparison.Ordinal);
     }
-
-    [Fact]
-    public void BlendPixel_LaysColourOverByAlpha()
-    {
-        var picture = Filled(1, 1, Color.FromHex("#0000FF"));
-        picture.BlendPixel(0, 0, new Color(1f, 0f, 0f, 0.5f));
-
-        Assert.Equal(Color.FromHex("#800080"), Round(picture.GetPixel(0, 0)));
-    }
-
-    private static Color Round(Color color) => Color.FromBytes(
-        (byte)MathF.Round(color.R * 255f), (byte)MathF.Round(color.G * 255f), (byte)MathF.Round(color.B * 255f),
-        (byte)MathF.Round(color.A * 255f));
 }

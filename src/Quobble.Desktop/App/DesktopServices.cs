@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Quobble.Host;
+using Quobble.Host.Platform;
+
+namespace Quobble.Desktop.App;
+
+/// <summary>The platform services of a desktop run: the store, log and clock in the data folder, the seed, the opener.</summary>
+internal sealed class DesktopServices : IDisposable
+{
+    private readonly SqlitePrefs _prefs;
+
+    private DesktopServices(EngineServices services, SqlitePrefs prefs, string dataDirectory)
+    {
+        Services = services;
+        _prefs = prefs;
+        DataDirectory = dataDirectory;
+    }
+
+    public EngineServices Services { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>Opens the data folder; throws <see cref="DataFolderException"/> with a readable reason when it cannot be used.</summary>
+    public static DesktopServices Open(string dataDirectory, int? seed)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException($"Cannot use the data folder '{dataDirectory}': {error.Message}", error);
+        }
+
+        var clock = new SystemClock();
+        var log = new Log(new TextLogSink(Console.Error, clock), TextLogSink.OpenFile(Path.Combine(dataDirectory, "quobble.log"), clock));
+        SqlitePrefs prefs;
+        try
+        {
+            prefs = SqlitePrefs.Open(Path.Combine(dataDirectory, "prefs.db"), log, clock);
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"Cannot open the settings store in '{dataDirectory}': {error.Message.Trim()}", error);
+        }
+
+        var rng = seed is { } s ? new Rng(s) : Rng.FromEntropy();
+        log.Info($"Data folder {dataDirectory}; seed {rng.Seed} (repeat this run with --seed {rng.Seed})");
+        var app = new AppServices(log, OpenWithDesktop, static () => { });
+        return new DesktopServices(new EngineServices(prefs, rng, clock, log, app), prefs, dataDirectory);
+    }
+
+    public void Dispose() => _prefs.Dispose();
+
+    /// <summary>Hands the address to the desktop's opener as a single argument; no shell ever sees it.</summary>
+    private static void OpenWithDesktop(Uri address)
+    {
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdg-open did not start");
+    }
+}

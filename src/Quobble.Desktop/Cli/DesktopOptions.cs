@@ -1,0 +1,26 @@
+namespace Quobble.Desktop.Cli;
+
+/// <summary>What the command line asked the window for.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>Frames a screenshot run renders when no frame count is given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>The data folder given with --data-dir; null uses the standard one.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    public WindowSize Size { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame; null writes none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run exactly this many frames of 1/60 s each, as fast as possible, then exit; null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A demonstration scene to show instead of the game; null shows the game.</summary>
+    public string? Demo { get; init; }
+}

@@ -1,0 +1,23 @@
+using Quobble.Host;
+
+namespace Quobble.Desktop.Demos;
+
+/// <summary>The scenes the window can show with --demo, and the placeholder it shows by default.</summary>
+internal static class DemoScenes
+{
+    private static readonly (string Name, Action<Engine> Build)[] Demos = [];
+
+    public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
+
+    /// <summary>Registers the placeholder and every demo with the engine's scenes.</summary>
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        foreach (var (name, build) in Demos)
+        {
+            engine.Scenes.Register(DemoSceneName(name), build);
+        }
+    }
+
+    public static string DemoSceneName(string demo) => "Demo " + demo;
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quobble.Host.Rendering;
+using Raylib_cs;
+using HostMesh = Quobble.Host.Rendering.Mesh;
+using HostTexture = Quobble.Host.Rendering.Texture;
+using HostTexture2D = Quobble.Host.Rendering.Texture2D;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Quobble.Desktop.Rendering;
+
+/// <summary>
+/// The GPU side of meshes, textures and render textures, shared by the 3D renderer and the interface drawer.
+/// Copies unused for <see cref="MaxIdleFrames"/> frames are freed.
+/// </summary>
+internal sealed class GpuResources : IDisposable
+{
+    public const int MaxIdleFrames = 600;
+
+    private readonly NativeCache<HostMesh, RlMesh> _meshes = new(Raylib.UnloadMesh);
+    private readonly NativeCache<HostTexture2D, RlTexture> _textures = new(Raylib.UnloadTexture);
+    private readonly NativeCache<RenderTexture, RenderTexture2D> _targets = new(Raylib.UnloadRenderTexture);
+    private int _frame;
+
+    /// <summary>raylib's 1x1 white texture, for surfaces without a picture.</summary>
+    public RlTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public int MeshCount => _meshes.Count;
+
+    public int TargetCount => _targets.Count;
+
+    public RlMesh Mesh(HostMesh mesh) => _meshes.Get(mesh, _frame, 0, Upload);
+
+    /// <summary>The picture to sample for a texture, and whether its rows run from the top (then the shader flips them).</summary>
+    public (RlTexture Texture, bool RowsFromTop) Texture(HostTexture? texture) => texture switch
+    {
+        HostTexture2D picture => (_textures.Get(picture, _frame, picture.Version, Upload, Refresh), true),
+        RenderTexture { IsReleased: false } target => (Target(target).Texture, false),
+        _ => (White, true),
+    };
+
+    public RenderTexture2D Target(RenderTexture target) => _targets.Get(target, _frame, 0, static t =>
+    {
+        var made = Raylib.LoadRenderTexture(t.Width, t.Height);
+        Raylib.SetTextureFilter(made.Texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        return made;
+    });
+
+    /// <summary>Called once a frame, after drawing: frees what went unused or was released.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 == 0)
+        {
+            _meshes.Evict(_frame, MaxIdleFrames);
+            _textures.Evict(_frame, MaxIdleFrames);
+        }
+
+        _targets.Evict(_frame, MaxIdleFrames, static t => t.IsReleased);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Clear();
+        _textures.Clear();
+        _targets.Clear();
+    }
+
+    private static unsafe RlMesh Upload(HostMesh mesh)
+    {
+        var native = new RlMesh(mesh.VertexCount, mesh.TriangleCount);
+        native.AllocVertices();
+        native.AllocNormals();
+        native.AllocTexCoords();
+        native.AllocColors();
+        native.AllocIndices();
+        mesh.Vertices.CopyTo(native.VerticesAs<Vector3>());
+        mesh.Normals.CopyTo(native.NormalsAs<Vector3>());
+        mesh.Uvs.CopyTo(native.TexCoordsAs<Vector2>());
+        mesh.Colors.CopyTo(native.ColorsAs<Color32>());
+        var indices = native.IndicesAs<ushort>();
+        var source = mesh.Indices;
+        for (var i = 0; i < source.Length; i++)
+        {
+            indices[i] = (ushort)source[i];
+        }
+
+        Raylib.UploadMesh(ref native, false);
+        return native;
+    }
+
+    private static unsafe RlTexture Upload(HostTexture2D picture)
+    {
+        fixed (Color32* pixels = picture.Pixels)
+        {
+            var id = Rlgl.LoadTexture(pixels, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            var texture = new RlTexture { Id = id, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(texture, picture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            return texture;
+        }
+    }
+
+    private static void Refresh(HostTexture2D picture, RlTexture texture) => Raylib.UpdateTexture(texture, picture.Pixels);
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Quobble.Host;
+using Quobble.Host.Rendering;
+using Raylib_cs;
+
+namespace Quobble.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame: every active camera (texture cameras first, then window cameras by depth) with opaque
+/// surfaces near to far and blended ones far to near, then the screen overlays over the finished picture.
+/// It runs in the engine's render stage, between the host's begin and end of drawing.
+/// </summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    // raylib's constant for culling GL front faces: after the view's Z mirror those are the game's back faces.
+    private const int CullGlFrontFaces = 0;
+    private const int CullGlBackFaces = 1;
+
+    private readonly RenderScene _scene = new();
+    private readonly RenderView _view = new();
+    private readonly LitPass _lit;
+    private readonly SkyPass _sky;
+
+    public RaylibRenderer()
+    {
+        Gpu = new GpuResources();
+        _lit = new LitPass(Gpu);
+        _sky = new SkyPass();
+    }
+
+    public GpuResources Gpu { get; }
+
+    /// <summary>
+    /// Drawn after the 3D picture, in order. The host adds world labels first and the frame-time overlay last;
+    /// the interface drawer goes between them.
+    /// </summary>
+    public List<IScreenOverlay> Overlays { get; } = [];
+
+    public void Render(Engine engine)
+    {
+        _scene.Collect(engine);
+        var time = engine.Time.UnscaledElapsedTime;
+        foreach (var camera in _scene.Cameras)
+        {
+            DrawCamera(camera, time);
+        }
+
+        foreach (var overlay in Overlays)
+        {
+            overlay.Draw(engine, _scene);
+        }
+
+        Gpu.EndFrame();
+        _sky.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _sky.Dispose();
+        Gpu.Dispose();
+    }
+
+    private void DrawCamera(Camera camera, float time)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Sky)
+        {
+            _sky.Prepare(camera, _scene.Light, time);
+        }
+
+        var target = camera.TargetTexture;
+        if (target is not null)
+        {
+            Raylib.BeginTextureMode(Gpu.Target(target));
+        }
+
+        var width = camera.TargetWidth;
+        var height = camera.TargetHeight;
+        var rect = camera.Rect;
+        var x = (int)MathF.Round(rect.X * width);
+        var y = (int)MathF.Round(rect.Y * height);
+        var viewport = new Vector4(x, y, camera.PixelWidth, camera.PixelHeight);
+        Rlgl.Viewport(x, y, camera.PixelWidth, camera.PixelHeight);
+        Clear(camera, viewport, width, height);
+
+        _scene.BuildView(camera, _view);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlMatrices.Projection(camera)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlMatrices.View(camera)));
+        Rlgl.SetCullFace(CullGlFrontFaces);
+        _lit.BeginCamera(camera, _scene);
+        foreach (var item in _view.Opaque)
+        {
+            _lit.Draw(item);
+        }
+
+        if (_view.Transparent.Count > 0)
+        {
+            Raylib.BeginBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            foreach (var item in _view.Transparent)
+            {
+                _lit.Draw(item);
+            }
+
+            Rlgl.EnableDepthMask();
+            Raylib.EndBlendMode();
+        }
+
+        Rlgl.SetCullFace(CullGlBackFaces);
+        Raylib.EndMode3D();
+
+        if (target is not null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    private void Clear(Camera camera, Vector4 viewport, int width, int height)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing)
+        {
+            return;
+        }
+
+        var background = camera.ClearFlags == CameraClearFlags.Sky ? camera.Sky.Horizon : camera.BackgroundColor;
+        var partial = viewport.X > 0 || viewport.Y > 0 || viewport.Z < width || viewport.W < height;
+        if (partial)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
+        }
+
+        Raylib.ClearBackground(LitPass.ToRaylib(background));
+        if (partial)
+        {
+            Rlgl.DisableScissorTest();
+        }
+
+        if (camera.ClearFlags == CameraClearFlags.Sky)
+        {
+            _sky.Draw(camera, width, height);
+        }
+    }
+}

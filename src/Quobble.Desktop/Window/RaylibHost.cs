@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using Quobble.Desktop.Audio;
+using Quobble.Desktop.Cli;
+using Quobble.Desktop.Rendering;
+using Quobble.Host;
+using Quobble.Host.Timing;
+using Raylib_cs;
+
+namespace Quobble.Desktop.Window;
+
+/// <summary>
+/// The game window: opens it, runs the engine one frame per displayed frame with the measured frame time, draws
+/// through the renderer, handles the window's own keys (F3 overlay, F11 or Alt+Enter fullscreen) and closes
+/// cleanly. A bounded run (--frames) steps fixed 1/60 s frames as fast as it can and may end with a screenshot.
+/// </summary>
+internal sealed class RaylibHost : IDisposable
+{
+    public const string Title = "Quobble";
+    private const float FixedFrameTime = 1f / 60f;
+    private const float LongestFrame = 0.25f;
+
+    private readonly Engine _engine;
+    private readonly DesktopOptions _options;
+    private readonly AudioDevice _audio;
+    private readonly FontSet _fonts;
+    private readonly RaylibRenderer _renderer;
+    private readonly FrameStats _stats = new();
+    private readonly FrameOverlay _overlay;
+
+    private RaylibHost(Engine engine, DesktopOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        _audio = AudioDevice.Open(engine.Log);
+        _fonts = FontSet.Load(engine.Log);
+        _renderer = new RaylibRenderer();
+        _overlay = new FrameOverlay(_fonts, _stats);
+        _renderer.Overlays.Add(new LabelOverlay(_fonts));
+        _renderer.Overlays.Add(_overlay);
+        engine.AddStageHandler(FrameStage.Render, () => _renderer.Render(_engine));
+    }
+
+    /// <summary>Opens the window; null (after logging why) when the native window could not be made.</summary>
+    public static RaylibHost? Open(Engine engine, DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error("The window could not be opened on this display");
+            return null;
+        }
+
+        // Escape belongs to the game (back / close a popup), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        try
+        {
+            return new RaylibHost(engine, options);
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the bounded frames are done; returns the exit code.</summary>
+    public int Run()
+    {
+        var bounded = _options.Frames;
+        var last = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency * FixedFrameTime);
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && (bounded is null || frame < bounded))
+        {
+            var start = Stopwatch.GetTimestamp();
+            var dt = bounded is null ? (float)Math.Min(Stopwatch.GetElapsedTime(last, start).TotalSeconds, LongestFrame) : FixedFrameTime;
+            last = start;
+            HandleWindowKeys();
+            _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            Raylib.BeginDrawing();
+            _engine.RunFrame(dt);
+            frame++;
+            var capture = bounded is not null && frame == bounded && _options.ScreenshotPath is not null;
+            if (capture && !WriteScreenshot(_options.ScreenshotPath!))
+            {
+                Raylib.EndDrawing();
+                return 1;
+            }
+
+            Raylib.EndDrawing();
+            if (!capture)
+            {
+                _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+
+            if (bounded is null)
+            {
+                WaitForTargetFrameRate(start);
+            }
+        }
+
+        var (median, p99, worst, frames) = _stats.Run();
+        if (frames > 0)
+        {
+            _engine.Log.Info($"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms");
+        }
+
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _fonts.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
+
+        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter)
+            && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Writes the picture drawn so far (before it is shown) as a PNG; false, with an error logged, when it cannot.</summary>
+    private bool WriteScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Error($"Cannot write the screenshot '{full}': {error.Message}");
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!written)
+        {
+            _engine.Log.Error($"Cannot write the screenshot '{full}'");
+            return false;
+        }
+
+        _engine.Log.Info($"Screenshot written to {full}");
+        return true;
+    }
+
+    /// <summary>Sleeps away the rest of the frame when the game asked for a frame rate (the display's refresh limits it otherwise).</summary>
+    private void WaitForTargetFrameRate(long frameStart)
+    {
+        var target = _engine.Time.TargetFrameRate;
+        if (target <= 0)
+        {
+            return;
+        }
+
+        var remaining = 1.0 / target - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (remaining > 0.002)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.001));
+        }
+
+        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < 1.0 / target)
+        {
+            Thread.SpinWait(64);
+        }
+    }
+}

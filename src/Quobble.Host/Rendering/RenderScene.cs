@@ -1,0 +1,159 @@
+using System.Numerics;
+using Quobble.Host.Scene;
+
+namespace Quobble.Host.Rendering;
+
+/// <summary>
+/// Everything that draws in a frame, gathered in one walk over the active objects, and the per-camera lists
+/// cut from it by culling mask and view volume. The window's renderer reads this; tests read it to check what a
+/// camera would draw without a window.
+/// </summary>
+public sealed class RenderScene
+{
+    /// <summary>Cameras in drawing order: those drawing into textures first, then by ascending depth.</summary>
+    public List<Camera> Cameras { get; } = [];
+
+    public Light? Light { get; private set; }
+
+    public List<MeshRenderer> Renderers { get; } = [];
+
+    public List<BlobShadow> Shadows { get; } = [];
+
+    public List<WorldLabel> Labels { get; } = [];
+
+    public void Collect(Engine engine)
+    {
+        Cameras.Clear();
+        Renderers.Clear();
+        Shadows.Clear();
+        Labels.Clear();
+        Light = null;
+        foreach (var root in engine.Roots)
+        {
+            Walk(root);
+        }
+
+        // A stable sort keeps scene order among cameras of equal depth.
+        var ordered = Cameras.OrderBy(static c => c.TargetTexture is null ? 1 : 0).ThenBy(static c => c.Depth).ToList();
+        Cameras.Clear();
+        Cameras.AddRange(ordered);
+    }
+
+    /// <summary>Fills <paramref name="view"/> with what <paramref name="camera"/> draws of the collected scene.</summary>
+    public void BuildView(Camera camera, RenderView view)
+    {
+        view.Clear();
+        var mask = camera.CullingMask;
+        var toCamera = camera.WorldToCameraMatrix;
+        foreach (var renderer in Renderers)
+        {
+            if ((mask & RenderLayers.Mask(renderer.SceneObject.Layer)) == 0 || renderer.Mesh is not { } mesh
+                || renderer.SharedMaterial is not { } material)
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var bounds = mesh.Bounds;
+            var center = Vector3.Transform(bounds.Center, world);
+            var radius = bounds.Extents.Length() * MaxScale(world);
+            if (!camera.IsVisible(center, radius))
+            {
+                continue;
+            }
+
+            var depth = Vector3.Transform(center, toCamera).Z;
+            var item = new DrawItem(renderer, mesh, material, world, depth);
+            (material.IsTransparent ? view.Transparent : view.Opaque).Add(item);
+        }
+
+        view.Opaque.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        view.Transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    internal static Camera? FindMainCamera(Engine engine)
+    {
+        foreach (var root in engine.Roots)
+        {
+            var found = FindMain(root);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static Camera? FindMain(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+        {
+            return null;
+        }
+
+        foreach (var component in obj.Components)
+        {
+            if (component is Camera { IsMain: true, Enabled: true } camera)
+            {
+                return camera;
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindMain(child.SceneObject);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private void Walk(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var component in obj.Components)
+        {
+            switch (component)
+            {
+                case Behaviour { IsActiveAndEnabled: false }:
+                    break;
+                case MeshRenderer renderer:
+                    Renderers.Add(renderer);
+                    break;
+                case Camera camera:
+                    if (camera.TargetTexture is not { IsReleased: true })
+                    {
+                        Cameras.Add(camera);
+                    }
+
+                    break;
+                case Light light:
+                    Light ??= light;
+                    break;
+                case BlobShadow shadow:
+                    Shadows.Add(shadow);
+                    break;
+                case WorldLabel label:
+                    Labels.Add(label);
+                    break;
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            Walk(child.SceneObject);
+        }
+    }
+}

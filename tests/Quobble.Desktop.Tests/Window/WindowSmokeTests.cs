@@ -1,0 +1,51 @@
+using Quobble.Desktop.Tests.Support;
+
+namespace Quobble.Desktop.Tests.Window;
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("quobble-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void Screenshot_WritesAPictureOfTheScene_AfterTheGivenFrames()
+    {
+        var shot = Path.Combine(_folder, "shots", "placeholder.png");
+        var (exitCode, _, error) = DesktopProcess.Run(
+            ["--data-dir", Path.Combine(_folder, "data"), "--seed", "7", "--size", "640x360", "--screenshot", shot, "--frames", "8"]);
+
+        Assert.True(exitCode == 0, $"quobble exited with {exitCode}: {error}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((640, 360), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 64, "The screenshot is (nearly) a single colour");
+        // The toy stands in the middle over the sky: the centre must differ from the top corners.
+        Assert.NotEqual(image[0, 0], image[320, 200]);
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "prefs.db")), "The store was not created in the data folder");
+        Assert.Contains("Screenshot written", File.ReadAllText(Path.Combine(_folder, "data", "quobble.log")));
+    }
+
+    [Fact]
+    public void Window_ExitsWithAHowToRunMessage_WithoutADisplay()
+    {
+        var (exitCode, _, error) = DesktopProcess.Run(["--data-dir", Path.Combine(_folder, "data"), "--frames", "1"], withoutDisplay: true);
+
+        Assert.Equal(1, exitCode);
+        var message = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("xvfb-run", message);
+    }
+
+    private static int DistinctColours(PngImage image)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 3)
+        {
+            for (var x = 0; x < image.Width; x += 3)
+            {
+                colours.Add(image[x, y]);
+            }
+        }
+
+        return colours.Count;
+    }
+}
