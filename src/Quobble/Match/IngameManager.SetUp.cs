@@ -1,5 +1,4 @@
 using Quobble.Collection;
-using Quobble.Host.Scene;
 using Quobble.Presentation;
 using Quobble.Progression;
 

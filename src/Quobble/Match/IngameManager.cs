@@ -1,10 +1,8 @@
 using System.Numerics;
-using Quobble.Collection;
 using Quobble.Host.Navigation;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing.Tweens;
-using Quobble.Presentation;
 using Quobble.Progression;
 using Quobble.Screens;
 

@@ -147,7 +147,7 @@ public sealed partial class QuobblePlayer
                 if (killer.IsUser && ingameManager is not null)
                 {
                     ingameManager.AddUserKillCount();
-                    ingameManager.ShowKillMessage(userData.nickname);
+                    ingameManager.ShowKillMessage(userData.nickname ?? string.Empty);
                 }
             }
 

@@ -34,7 +34,7 @@ public static class IngameScene
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Register(Name, Build);
+        engine.Scenes.Register(Name, scene => Build(scene));
     }
 
     public static IngameManager Build(Engine engine) => Build(engine, StageCatalog.Stages);
