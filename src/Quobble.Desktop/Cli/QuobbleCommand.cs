@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quobble.Desktop.Demos;
+using Quobble.Desktop.Simulation;
 
 namespace Quobble.Desktop.Cli;
 
@@ -73,6 +74,7 @@ internal static class QuobbleCommand
         {
             dataDir, seed, size, fullscreen, screenshot, frames, demo,
         };
+        root.Subcommands.Add(SimulateCommand.Create());
         root.SetAction(parse =>
         {
             var shot = parse.GetValue(screenshot);
