@@ -112,7 +112,10 @@ public sealed partial class IngameManager : Behaviour
         gameState = GameState.PLAY;
         foreach (var player in players)
         {
-            player.ChangeState(FSMPlayer.State.Move);
+            if (TakesPart(player))
+            {
+                player.ChangeState(FSMPlayer.State.Move);
+            }
         }
     }
 
@@ -288,8 +291,14 @@ public sealed partial class IngameManager : Behaviour
         playTime += dt;
     }
 
+    /// <summary>
+    /// Still in the match: set up, not fallen, and not one of the dolls left out for want of start points (those
+    /// would otherwise count as live for ever and the match could never end).
+    /// </summary>
     private static bool IsLive(QuobblePlayer player) =>
-        player.currentState is not (FSMPlayer.State.Dead or FSMPlayer.State.NONE);
+        TakesPart(player) && player.currentState is not (FSMPlayer.State.Dead or FSMPlayer.State.NONE);
+
+    private static bool TakesPart(QuobblePlayer player) => player.SceneObject.ActiveSelf;
 
     private void CountDownSuddenDeath(float dt)
     {
