@@ -1,166 +1,69 @@
 using System.Numerics;
-using Quobble.Host.Navigation;
-using Quobble.Host.Physics;
+using Quobble.Host;
+using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 
 namespace Quobble.Desktop.Demos;
 
 /// <summary>
-/// A ball doll of the physics demo: heads for a randomly chosen doll or start point along the navigation mesh,
-/// shoves what it bumps into, and after falling off tumbles for a while and starts again at its start point.
+/// A toy doll of fourteen smooth parts (body, belly, head, muzzle, nose, eyes, ears, arms, feet, hat), each its
+/// own renderer, in one of three ear styles. The parts hang under a child "Mesh" so the doll can bob and squash.
 /// </summary>
-public sealed class DemoDoll : Behaviour
+internal static class DemoDoll
 {
-    private const float Speed = 3.2f;
-    private const float ShoveStrength = 9f;
-    private const float FallDepth = -1f;
-    private const float RespawnDelay = 2.5f;
-
-    private readonly NavMeshPath _path = new();
-    private Rigidbody? _body;
-    private Transform? _target;
-    private Vector3 _targetPoint;
-    private Vector3 _heading = Vector3.UnitZ;
-    private Vector3 _push;
-    private float _pushTime;
-    private float _retarget;
-    private float _fallenFor;
-
-    public NavMesh? Navigation { get; set; }
-
-    public IReadOnlyList<Vector3> StartPoints { get; set; } = [];
-
-    /// <summary>The start point this doll comes back to.</summary>
-    public int Home { get; set; }
-
-    /// <summary>How many times this doll has fallen off.</summary>
-    public int Falls { get; private set; }
-
-    public bool HasFallen => _fallenFor > 0f;
-
-    /// <summary>The way the doll is heading (flat, unit length).</summary>
-    public Vector3 Heading => _heading;
-
-    /// <summary>Adds a push that fades out over a second, as a hit or a pad gives.</summary>
-    public void Push(Vector3 velocity)
+    public static SceneObject Build(Engine engine, string name, int look, Color body, Color hat, Transform? parent = null)
     {
-        _push = (_push + velocity) with { Y = 0f };
-        _pushTime = 1f;
+        var root = new SceneObject(engine, name, parent);
+        var mesh = new SceneObject(engine, "Mesh", root.Transform);
+        var skin = new Material(name + " body", body) { Gloss = 0.45f, RimStrength = 0.45f };
+        var cream = new Material("cream", Color.FromHex("#FFF3DF")) { Gloss = 0.3f };
+        var eye = new Material("eye", Color.FromHex("#231C35")) { Gloss = 0.95f, RimStrength = 0.1f };
+        var hatMaterial = new Material(name + " hat", hat) { Gloss = 0.55f };
+
+        Part(mesh, "Body", DemoMeshes.Sphere, skin, new Vector3(0f, 0.56f, 0f), new Vector3(0.56f, 0.54f, 0.52f));
+        Part(mesh, "Belly", DemoMeshes.SmallSphere, cream, new Vector3(0f, 0.52f, 0.3f), new Vector3(0.34f, 0.36f, 0.26f));
+        Part(mesh, "Head", DemoMeshes.Sphere, skin, new Vector3(0f, 1.32f, 0.02f), new Vector3(0.47f, 0.45f, 0.45f));
+        Part(mesh, "Muzzle", DemoMeshes.SmallSphere, cream, new Vector3(0f, 1.22f, 0.38f), new Vector3(0.2f, 0.14f, 0.12f));
+        Part(mesh, "Nose", DemoMeshes.SmallSphere, eye, new Vector3(0f, 1.27f, 0.5f), new Vector3(0.055f, 0.045f, 0.04f));
+        Part(mesh, "EyeL", DemoMeshes.SmallSphere, eye, new Vector3(-0.17f, 1.42f, 0.39f), new Vector3(0.065f, 0.08f, 0.05f));
+        Part(mesh, "EyeR", DemoMeshes.SmallSphere, eye, new Vector3(0.17f, 1.42f, 0.39f), new Vector3(0.065f, 0.08f, 0.05f));
+        Ears(mesh, look % 3, skin);
+        Part(mesh, "ArmL", DemoMeshes.Capsule, skin, new Vector3(-0.5f, 0.62f, 0.05f), new Vector3(0.22f, 0.22f, 0.22f), new Vector3(0f, 0f, -55f));
+        Part(mesh, "ArmR", DemoMeshes.Capsule, skin, new Vector3(0.5f, 0.62f, 0.05f), new Vector3(0.22f, 0.22f, 0.22f), new Vector3(0f, 0f, 55f));
+        Part(mesh, "FootL", DemoMeshes.SmallSphere, cream, new Vector3(-0.21f, 0.09f, 0.08f), new Vector3(0.17f, 0.1f, 0.23f));
+        Part(mesh, "FootR", DemoMeshes.SmallSphere, cream, new Vector3(0.21f, 0.09f, 0.08f), new Vector3(0.17f, 0.1f, 0.23f));
+        Part(mesh, "Hat", DemoMeshes.PartyHat, hatMaterial, new Vector3(0.12f, 1.7f, -0.02f), Vector3.One, new Vector3(0f, 0f, -14f));
+        return root;
     }
 
-    protected override void Start()
+    private static void Ears(SceneObject mesh, int style, Material skin)
     {
-        _body = GetComponent<Rigidbody>();
-        _retarget = 0f;
+        switch (style)
+        {
+            case 0:
+                Part(mesh, "EarL", DemoMeshes.SmallSphere, skin, new Vector3(-0.33f, 1.7f, 0f), new Vector3(0.17f, 0.17f, 0.12f));
+                Part(mesh, "EarR", DemoMeshes.SmallSphere, skin, new Vector3(0.33f, 1.7f, 0f), new Vector3(0.17f, 0.17f, 0.12f));
+                break;
+            case 1:
+                Part(mesh, "EarL", DemoMeshes.Capsule, skin, new Vector3(-0.16f, 1.95f, -0.05f), new Vector3(0.2f, 0.32f, 0.14f), new Vector3(0f, 0f, 12f));
+                Part(mesh, "EarR", DemoMeshes.Capsule, skin, new Vector3(0.16f, 1.95f, -0.05f), new Vector3(0.2f, 0.32f, 0.14f), new Vector3(0f, 0f, -12f));
+                break;
+            default:
+                Part(mesh, "EarL", DemoMeshes.Cone, skin, new Vector3(-0.28f, 1.62f, 0f), new Vector3(0.15f, 0.3f, 0.1f), new Vector3(0f, 0f, 22f));
+                Part(mesh, "EarR", DemoMeshes.Cone, skin, new Vector3(0.28f, 1.62f, 0f), new Vector3(0.15f, 0.3f, 0.1f), new Vector3(0f, 0f, -22f));
+                break;
+        }
     }
 
-    protected override void FixedUpdate()
+    private static void Part(SceneObject parent, string name, Mesh shape, Material material, Vector3 position, Vector3 scale,
+        Vector3? euler = null)
     {
-        var body = _body!;
-        var dt = Time.DeltaTime;
-        if (HasFallen || Transform.Position.Y < FallDepth)
-        {
-            Tumble(body, dt);
-            return;
-        }
-
-        _retarget -= dt;
-        if (_retarget <= 0f)
-        {
-            ChooseTarget();
-        }
-
-        var goal = _target is not null ? _target.Position : _targetPoint;
-        var position = body.Position;
-        if (Navigation is not null && Navigation.CalculatePath(position, goal, NavMesh.AllAreas, _path))
-        {
-            foreach (var corner in _path.Corners)
-            {
-                var flat = (corner - position) with { Y = 0f };
-                if (flat.Length() > 0.5f)
-                {
-                    _heading = Vector3.Normalize(flat);
-                    break;
-                }
-            }
-        }
-
-        _push *= Math.Clamp(_pushTime, 0f, 1f);
-        _pushTime -= dt;
-        Transform.Rotation = Rotations.LookRotation(_heading, Vector3.UnitY);
-        body.MovePosition(position + (_heading * Speed + _push) * dt);
-    }
-
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (HasFallen || collision.SceneObject.GetComponent<DemoDoll>() is not { HasFallen: false } other)
-        {
-            return;
-        }
-
-        // The doll that ran into the other one head first shoves it; a glancing touch nudges both.
-        var away = (other.Transform.Position - Transform.Position) with { Y = 0f };
-        if (away.LengthSquared() < 1e-6f)
-        {
-            return;
-        }
-
-        away = Vector3.Normalize(away);
-        var headOn = MathF.Max(0f, Vector3.Dot(_heading, away));
-        other.Push(away * ShoveStrength * (0.3f + headOn));
-    }
-
-    private void ChooseTarget()
-    {
-        var rng = Engine.Rng;
-        _retarget = rng.Range(0.8f, 2.5f);
-        if (rng.Value < 0.6f && FindObjectsToChase() is { Count: > 0 } others)
-        {
-            _target = others[rng.Range(0, others.Count)].Transform;
-            return;
-        }
-
-        _target = null;
-        _targetPoint = StartPoints.Count > 0 ? StartPoints[rng.Range(0, StartPoints.Count)] : Vector3.Zero;
-    }
-
-    private List<DemoDoll> FindObjectsToChase()
-    {
-        var others = new List<DemoDoll>();
-        foreach (var root in Engine.Roots)
-        {
-            if (root.GetComponent<DemoDoll>() is { HasFallen: false } doll && doll != this)
-            {
-                others.Add(doll);
-            }
-        }
-
-        return others;
-    }
-
-    /// <summary>Off the stage: let it spin as it falls, then put it back on its start point.</summary>
-    private void Tumble(Rigidbody body, float dt)
-    {
-        if (!HasFallen)
-        {
-            Falls++;
-            body.Constraints = RigidbodyConstraints.None;
-            body.AngularVelocity = new Vector3(Engine.Rng.Range(-6f, 6f), 0f, Engine.Rng.Range(-6f, 6f));
-        }
-
-        _fallenFor += dt;
-        if (_fallenFor < RespawnDelay)
-        {
-            return;
-        }
-
-        _fallenFor = 0f;
-        _push = Vector3.Zero;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
-        Transform.Rotation = Quaternion.Identity;
-        Transform.Position = StartPoints.Count > Home ? StartPoints[Home] + new Vector3(0f, 2f, 0f) : Vector3.UnitY * 2f;
-        _retarget = 0f;
+        var part = new SceneObject(parent.Engine, name, parent.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.Transform.LocalEulerAngles = euler ?? Vector3.Zero;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape;
+        renderer.SharedMaterial = material;
     }
 }

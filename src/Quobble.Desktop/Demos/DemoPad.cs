@@ -10,7 +10,7 @@ public sealed class DemoPad : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<DemoDoll>() is { } doll)
+        if (other.GetComponent<BallDoll>() is { } doll)
         {
             doll.Push(doll.Heading * Boost);
         }

@@ -62,7 +62,7 @@ public static class PhysicsDemo
             doll.Transform.Position = starts[i];
             doll.AddComponent(new SphereCollider { Radius = 0.5f, Center = new Vector3(0f, 0.5f, 0f) });
             doll.AddComponent(new Rigidbody { Mass = 2f, Constraints = RigidbodyConstraints.FreezeRotation });
-            doll.AddComponent(new DemoDoll { Navigation = navigation, StartPoints = starts, Home = i });
+            doll.AddComponent(new BallDoll { Navigation = navigation, StartPoints = starts, Home = i });
         }
     }
 
@@ -90,6 +90,6 @@ public static class PhysicsDemo
         var bumper = new SceneObject(name, stage.Transform);
         bumper.Transform.Position = position;
         bumper.AddComponent(new BoxCollider { Size = Vector3.One });
-        bumper.AddComponent<DemoBumper>();
+        bumper.AddComponent<BallBumper>();
     }
 }
