@@ -1,4 +1,5 @@
 using Quobble.Host.Physics;
+using Quobble.Host.Rendering;
 
 namespace Quobble.Match;
 
@@ -7,6 +8,9 @@ public sealed class SpeedUpTrigger : ArenaPad
 {
     public float boostForce = 30f;
     public float boostTime = 1f;
+
+    /// <summary>Sparks played (with their child systems) each time the strip is used.</summary>
+    public ParticleSystem? particle;
 
     protected override void OnCollisionEnter(Collision collision) => Boost(collision.Collider);
 
@@ -17,6 +21,7 @@ public sealed class SpeedUpTrigger : ArenaPad
         if (boostForce > 0f && DollOf(collider) is { } doll)
         {
             doll.AddBoost(boostForce, boostTime);
+            particle?.Play(withChildren: true);
         }
     }
 }

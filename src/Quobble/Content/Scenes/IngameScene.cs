@@ -6,6 +6,7 @@ using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
+using Quobble.Host.UI.Sprites;
 using Quobble.Match;
 
 namespace Quobble.Content.Scenes;
@@ -104,21 +105,27 @@ public static class IngameScene
     {
         var canvasObject = UIObject.Create(engine, "JoystickCanvas");
         canvasObject.AddComponent<Canvas>().sortingOrder = 10;
-        return (Stick(engine, "Joystick", canvasObject.Transform), Stick(engine, "IdleJoystick", canvasObject.Transform));
+        var ring = new Sprite("joystick_ring", SpriteShapes.Ring("joystick_ring", 256, 14f, Color.White, 1.5f), 0, 0, 256, 256);
+        var knob = new Sprite("joystick_knob", SpriteShapes.Disc("joystick_knob", 128, Color.White, 1.5f), 0, 0, 128, 128);
+        return (Stick(engine, "Joystick", canvasObject.Transform, ring, knob), Stick(engine, "IdleJoystick", canvasObject.Transform, ring, knob));
     }
 
-    private static Joystick Stick(Engine engine, string name, Transform canvas)
+    private static Joystick Stick(Engine engine, string name, Transform canvas, Sprite ringSprite, Sprite knobSprite)
     {
         var ring = UIObject.Create(engine, name, canvas);
         var rect = ring.RectTransform;
         rect.SetAnchor(new Vector2(0f, 0f));
         rect.SizeDelta = new Vector2(260f, 260f);
         rect.AnchoredPosition = new Vector2(240f, 240f);
-        ring.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.18f);
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.sprite = ringSprite;
+        ringImage.Color = new Color(1f, 1f, 1f, 0.35f);
 
         var knob = UIObject.Create(engine, "Handle", ring.Transform);
         knob.RectTransform.SizeDelta = new Vector2(110f, 110f);
-        knob.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.5f);
+        var knobImage = knob.AddComponent<Image>();
+        knobImage.sprite = knobSprite;
+        knobImage.Color = new Color(1f, 1f, 1f, 0.55f);
 
         var stick = ring.AddComponent<Joystick>();
         stick.Background = rect;
