@@ -2,7 +2,11 @@ using Quobble.Desktop.Cli;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Rendering;
 using Quobble.Desktop.Window;
+using Quobble.Content;
+using Quobble.Content.Scenes;
 using Quobble.Host;
+using Quobble.Host.Scene;
+using Quobble.Services;
 
 namespace Quobble.Desktop.App;
 
@@ -32,7 +36,15 @@ internal static class DesktopApp
         {
             var engine = new Engine(services.Services) { ThrowOnHookError = false };
             DemoScenes.Register(engine);
-            engine.Scenes.LoadScene(options.Demo is { } demo ? DemoScenes.DemoSceneName(demo) : PlaceholderScene.Name);
+            if (options.QuickMatch && options.Demo is null)
+            {
+                StartQuickMatches(engine);
+            }
+            else
+            {
+                engine.Scenes.LoadScene(options.Demo is { } demo ? DemoScenes.DemoSceneName(demo) : PlaceholderScene.Name);
+            }
+
             try
             {
                 using var host = RaylibHost.Open(engine, options);
@@ -44,5 +56,19 @@ internal static class DesktopApp
                 return 1;
             }
         }
+    }
+
+    /// <summary>The game's services, the game scene and the director that starts and restarts its matches.</summary>
+    private static void StartQuickMatches(Engine engine)
+    {
+        var manager = GameServices.Create(engine, null, null, AdSettings.Default);
+        if (manager.dollDatas.Count == 0)
+        {
+            manager.dollDatas = PlaceholderLooks.Create();
+        }
+
+        IngameScene.Register(engine);
+        engine.Build(() => new SceneObject(engine, nameof(QuickMatchDirector)).AddComponent<QuickMatchDirector>().SceneObject.KeepAcrossSceneLoads());
+        engine.Scenes.LoadScene(IngameScene.Name);
     }
 }

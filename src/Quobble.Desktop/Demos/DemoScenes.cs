@@ -1,3 +1,4 @@
+using Quobble.Desktop.Demos.Interface;
 using Quobble.Host;
 
 namespace Quobble.Desktop.Demos;
@@ -5,7 +6,8 @@ namespace Quobble.Desktop.Demos;
 /// <summary>The scenes the window can show with --demo, and the placeholder it shows by default.</summary>
 internal static class DemoScenes
 {
-    private static readonly (string Name, Action<Engine> Build)[] Demos = [(RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build)];
+    private static readonly (string Name, Action<Engine> Build)[] Demos =
+        [(InterfaceDemo.Name, InterfaceDemo.Build), (RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build)];
 
     public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
 
