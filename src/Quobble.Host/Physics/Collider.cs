@@ -16,8 +16,12 @@ public abstract class Collider : Component
     /// <summary>Sizes below this are raised to it: an object scaled to nothing keeps a valid, tiny shape.</summary>
     public const float MinimumSize = 1e-4f;
 
+    /// <summary>The physics engine's own friction, which a collider has unless told otherwise.</summary>
+    public const float DefaultFriction = 0.2f;
+
     private Vector3 _center;
     private bool _isTrigger;
+    private float _friction = DefaultFriction;
 
     /// <summary>The shape's centre in the object's local units.</summary>
     public Vector3 Center
@@ -41,6 +45,22 @@ public abstract class Collider : Component
         {
             _isTrigger = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// How much the surface resists sliding along it (0: not at all). A body with several colliders takes the
+    /// largest of theirs, and a touch between two bodies the larger of the two, so a surface slides freely only
+    /// against another frictionless one.
+    /// </summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _friction = value;
+            Body?.ApplyFriction();
         }
     }
 

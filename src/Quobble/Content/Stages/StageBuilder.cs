@@ -1,3 +1,4 @@
+using Quobble.Host.Physics;
 using Quobble.Host.Scene;
 using Quobble.Match;
 
@@ -14,7 +15,15 @@ public static class StageBuilder
         arena.stageNumber = stage.Number;
         arena.stageName = stage.Name;
         arena.navigationPolygons = [.. stage.NavigationPolygons];
-        stage.BuildPlatform(new SceneObject("Platform", obj.Transform));
+        var platform = new SceneObject("Platform", obj.Transform);
+        stage.BuildPlatform(platform);
+        foreach (var collider in platform.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            // Against a frictionless doll a frictionless side lets it slide off: with friction a doll steered
+            // into a platform's side below the rim would hold itself up there, neither in play nor out.
+            collider.Friction = 0f;
+        }
+
         foreach (var pad in stage.Pads)
         {
             PadBuilder.Build(pad, obj.Transform);
