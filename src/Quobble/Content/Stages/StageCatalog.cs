@@ -1,3 +1,4 @@
+using Quobble.Content.Stages.Designs;
 using static Quobble.Content.Stages.PlaceholderStages;
 
 namespace Quobble.Content.Stages;
@@ -17,7 +18,7 @@ public static class StageCatalog
         Square(8, "Tile", 12f, [PadOnRing(PadKind.Bumper, 0f, 0f)]),
         Hexagon(9, "Picnic", 9.5f, [PadOnRing(PadKind.Bumper, 4.5f, 30f), PadOnRing(PadKind.Bumper, 4.5f, 150f), PadOnRing(PadKind.Bumper, 4.5f, 270f)]),
         Round(10, "Cookie", 8f, [PadOnRing(PadKind.Boost, 3.5f, 60f), PadOnRing(PadKind.Boost, 3.5f, 180f), PadOnRing(PadKind.Boost, 3.5f, 300f)]),
-        Round(11, "First Garden", 8.5f, [PadOnRing(PadKind.Bumper, 0f, 0f), PadOnRing(PadKind.Boost, 4.5f, 90f, 180f), PadOnRing(PadKind.Boost, 4.5f, 270f, 180f)]),
+        SunnyMeadow.Create(11),
         Square(12, "Sandbox", 13.5f, [PadOnRing(PadKind.SpeedUp, 4f, 0f, 90f), PadOnRing(PadKind.Bumper, 4f, 180f)]),
     ];
 }
