@@ -9,6 +9,9 @@ namespace Quobble.Content.Stages;
 /// <summary>Builds the pads of a stage: flat boost and speed-up pads the dolls cross, and bumper posts they bounce off.</summary>
 public static class PadBuilder
 {
+    /// <summary>The radius of a bumper's post: dolls bounce off it, and paths lead round it.</summary>
+    public const float BumperRadius = 0.55f;
+
     private static readonly Color BoostColor = Color.FromHex("#FFB545");
     private static readonly Color ArrowColor = Color.FromHex("#FFF4D6");
     private static readonly Color SpeedUpColor = Color.FromHex("#59D8FF");
@@ -63,7 +66,7 @@ public static class PadBuilder
             .Cylinder(0.5f, 0.42f, 0.12f, BumperCap, Matrix4x4.CreateTranslation(0f, 0.96f, 0f), 24)
             .Build("bumper"), 0.3f);
         var collider = obj.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.55f;
+        collider.Radius = BumperRadius;
         collider.Height = 2.4f;
         collider.Center = new Vector3(0f, 0.6f, 0f);
         obj.AddComponent<BumperTrigger>().bumpedPart = post.Transform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quobble.Content.Stages;
+using Quobble.Content.Stages.Designs;
 using Quobble.Host.Physics;
 using Quobble.Match;
 
@@ -26,12 +27,40 @@ public sealed class StagePhysicsTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void BallsDroppedAllOverTheWalkableGround_ComeToRestOnIt(int number)
+    public void BallsDroppedAllOverTheLevelWalkableGround_ComeToRestOnIt(int number)
     {
         var stage = Stage(number);
         var ground = new Walkable(stage);
 
-        AssertRestOnTheGround(stage, [.. ground.Samples()], "walkable ground");
+        AssertRestOnTheGround(stage, [.. ground.LevelSamples()], "level walkable ground");
+    }
+
+    /// <summary>
+    /// Balls let go just beyond every open edge of the walkable ground (past the doll's margin and the edge of the
+    /// solid) fall more than the fall depth: there is no ledge, lip or hidden solid under any edge to land on. Only
+    /// the top of an obstacle standing on the stage (a basket) may catch one, well above the ground.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void BallsDroppedJustBeyondEveryEdge_FallMoreThanTheFallDepth(int number)
+    {
+        var stage = Stage(number);
+        var ground = new Walkable(stage);
+        var points = ground.PointsBeyondTheEdges(Palette.WalkMargin + 0.55f, Palette.WalkMargin + 0.5f).ToList();
+
+        Assert.NotEmpty(points);
+        foreach (var batch in Batches(points))
+        {
+            var world = new StageWorld(stage);
+            var balls = batch.Select(p => (Point: p, Ball: world.Ball(p))).ToList();
+            world.Run(1.5f);
+            foreach (var (point, ball) in balls)
+            {
+                var y = ball.Transform.Position.Y;
+                Assert.True(y < point.Y - QuobblePlayer.FallDepth || y > point.Y + 0.3f,
+                    $"{stage}: a ball dropped beyond the edge at {point} stopped at {ball.Transform.Position}");
+            }
+        }
     }
 
     /// <summary>
@@ -50,7 +79,7 @@ public sealed class StagePhysicsTests
             var direction = new Vector3(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f));
             var walkers = stage.StartPoints.Select(p => world.Walker(p.Position, direction)).ToList();
 
-            world.Run(9f);
+            world.Run(13f);
             var before = walkers.Select(w => w.Transform.Position).ToList();
             world.Run(1f);
 

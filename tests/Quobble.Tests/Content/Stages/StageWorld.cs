@@ -38,8 +38,8 @@ internal sealed class StageWorld
     });
 
     /// <summary>
-    /// A body shaped like a doll's (capsule, mass, no turning) under a root at <paramref name="point"/>, as a doll's
-    /// collision body sits under its root, walking along <paramref name="direction"/>.
+    /// A body shaped like a doll's (capsule, mass, no turning, no grip) under a root at <paramref name="point"/>, as
+    /// a doll's collision body sits under its root, walking along <paramref name="direction"/>.
     /// </summary>
     public SceneObject Walker(Vector3 point, Vector3 direction) => Engine.Build(() =>
     {
@@ -48,7 +48,7 @@ internal sealed class StageWorld
         var body = new SceneObject("Body", root.Transform);
         body.AddComponent(new CapsuleCollider
         {
-            Radius = DollBuilder.BodyRadius, Height = DollBuilder.BodyHeight, Center = new Vector3(0f, DollBuilder.BodyHeight * 0.5f, 0f),
+            Radius = DollBuilder.BodyRadius, Height = DollBuilder.BodyHeight, Center = new Vector3(0f, DollBuilder.BodyHeight * 0.5f, 0f), Friction = 0f,
         });
         body.AddComponent(new Rigidbody { Mass = 2f, Constraints = RigidbodyConstraints.FreezeRotation });
         body.AddComponent(new Walker { Direction = direction });

@@ -39,10 +39,13 @@ internal sealed class Walkable
 
     public bool Contains(Vector3 point) => HeightAt(new Vector2(point.X, point.Z)) is not null;
 
-    /// <summary>Points spread over the whole surface: each triangle's middle and its corners drawn a little toward the middle.</summary>
-    public IEnumerable<Vector3> Samples()
+    /// <summary>
+    /// Points spread over the level parts of the surface (a ball would roll down a ramp): each flat triangle's
+    /// middle and its corners drawn a little toward the middle.
+    /// </summary>
+    public IEnumerable<Vector3> LevelSamples()
     {
-        foreach (var (a, b, c) in _triangles)
+        foreach (var (a, b, c) in _triangles.Where(t => t.A.Y == t.B.Y && t.B.Y == t.C.Y))
         {
             var middle = (a + b + c) / 3f;
             yield return middle;
@@ -51,6 +54,84 @@ internal sealed class Walkable
                 yield return Vector3.Lerp(corner, middle, 0.15f);
             }
         }
+    }
+
+    /// <summary>
+    /// Points <paramref name="beyond"/> out from every open edge of the surface, every half unit along it, left
+    /// out where they come within <paramref name="clearance"/> of any walkable ground (another island, a lower
+    /// tier, the far side of a join).
+    /// </summary>
+    public IEnumerable<Vector3> PointsBeyondTheEdges(float beyond, float clearance)
+    {
+        var uses = new Dictionary<(Vector3, Vector3), int>();
+        foreach (var (a, b, c) in _triangles)
+        {
+            foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+            {
+                var key = Key(p, q);
+                uses[key] = uses.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        foreach (var (a, b, c) in _triangles)
+        {
+            var middle = (a + b + c) / 3f;
+            foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+            {
+                if (uses[Key(p, q)] > 1)
+                {
+                    continue;
+                }
+
+                var along = new Vector2(q.X - p.X, q.Z - p.Z);
+                var outward = Vector2.Normalize(new Vector2(along.Y, -along.X));
+                if (Vector2.Dot(outward, new Vector2(p.X - middle.X, p.Z - middle.Z)) < 0f)
+                {
+                    outward = -outward;
+                }
+
+                var steps = Math.Max(1, (int)(along.Length() / 0.5f));
+                for (var k = 0; k < steps; k++)
+                {
+                    var on = Vector3.Lerp(p, q, (k + 0.5f) / steps);
+                    var point = new Vector2(on.X, on.Z) + outward * beyond;
+                    if (DistanceTo(point) >= clearance)
+                    {
+                        yield return new Vector3(point.X, on.Y, point.Y);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>How far the point lies, on the plane, from the nearest walkable triangle.</summary>
+    public float DistanceTo(Vector2 point)
+    {
+        if (HeightAt(point) is not null)
+        {
+            return 0f;
+        }
+
+        var best = float.PositiveInfinity;
+        foreach (var (a, b, c) in _triangles)
+        {
+            foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+            {
+                best = MathF.Min(best, DistanceToSegment(point, new Vector2(p.X, p.Z), new Vector2(q.X, q.Z)));
+            }
+        }
+
+        return best;
+    }
+
+    private static (Vector3, Vector3) Key(Vector3 p, Vector3 q) =>
+        p.X < q.X || (p.X == q.X && p.Z < q.Z) ? (p, q) : (q, p);
+
+    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(point, a + t * ab);
     }
 
     private static (float U, float V, float W) Barycentric(Vector2 p, Vector2 a, Vector2 b, Vector2 c)

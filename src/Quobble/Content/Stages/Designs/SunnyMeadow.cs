@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quobble.Content.Stages.Kit;
+using Quobble.Host.Navigation;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 
@@ -17,20 +18,29 @@ public static class SunnyMeadow
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
-    public static StageDefinition Create(int number) => new()
+    private static readonly PadPlacement[] Pads =
+    [
+        Seats.Pad(PadKind.Bumper, Vector2.Zero),
+        Seats.Pad(PadKind.Boost, new Vector2(0f, 5f), 90f),
+        Seats.Pad(PadKind.Boost, new Vector2(0f, -5f), 270f),
+    ];
+
+    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+
+    public static StageDefinition Create(int number)
     {
-        Number = number,
-        Name = "Sunny Meadow",
-        BuildPlatform = Build,
-        StartPoints = [.. Seats.Ring(Vector2.Zero, 8, 6.4f, 22.5f), .. Seats.Ring(Vector2.Zero, 4, 3.2f, 45f)],
-        Pads =
-        [
-            Seats.Pad(PadKind.Bumper, Vector2.Zero),
-            Seats.Pad(PadKind.Boost, new Vector2(0f, 5f), 90f),
-            Seats.Pad(PadKind.Boost, new Vector2(0f, -5f), 270f),
-        ],
-        NavigationPolygons = [Ground.Walkable(0f, Palette.WalkMargin)],
-    };
+        var open = new OpenGround(Walk);
+        return new StageDefinition
+        {
+            Number = number,
+            Name = "Sunny Meadow",
+            BuildPlatform = Build,
+            StartPoints = [.. Seats.Ring(Vector2.Zero, 8, 6.4f, 22.5f).Concat(Seats.Ring(Vector2.Zero, 4, 3.2f, 45f))
+                .Select(p => open.SeatToward(new Vector2(p.Position.X, p.Position.Z), Vector2.Zero))],
+            Pads = Pads,
+            NavigationPolygons = Walk,
+        };
+    }
 
     private static void Build(SceneObject platform)
     {
@@ -58,7 +68,7 @@ public static class SunnyMeadow
             decor.Scatter(mushroom, Seats.Polar(Vector2.Zero, yaw, Radius - 0.3f), 0f, 0.8f, 1.1f);
         }
 
-        var backdrop = Backdrop.Make("meadow", 1102, Radius, Palette.FloatingIsland(2f, 1.6f), Palette.GrassTile, [Props.Tree(), Props.Pine(), Props.Bush()]);
+        var backdrop = Backdrop.Make("meadow", 1102, Radius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Tree(), Props.Pine(), Props.Bush()]);
         return new StageLook()
             .Add("Lawn", top, grass, 0.08f, 0.2f)
             .Add("Island", body, null, 0.12f)

@@ -10,6 +10,9 @@ namespace Quobble.Content.Stages.Kit;
 /// </summary>
 public sealed class Backdrop
 {
+    /// <summary>The islets' size before each is scaled down a little: the islet profile must suit it.</summary>
+    public const float IsletRadius = 2f;
+
     private static readonly Mesh CloudMesh = Props.Cloud();
 
     /// <summary>The islets' tops (in the stage top's material), their rocky bodies with their props, and the clouds.</summary>
@@ -31,15 +34,15 @@ public sealed class Backdrop
         var tops = new MeshBuilder();
         var bodies = new MeshBuilder();
         const int islets = 5;
+        const float radius = IsletRadius;
+        var (top, body) = SlabMesh.Build("islet", new Region(Planar.Circle(Vector2.Zero, radius, 20)), isletProfile, 0f, tile, Color.White);
         for (var i = 0; i < islets; i++)
         {
             var angle = (i + rng.Range(-0.25f, 0.25f)) * 360f / islets + 20f;
             var distance = stageRadius + rng.Range(7f, 16f);
-            var radius = rng.Range(1.1f, 2f);
             var centre = Planar.Facing(angle) * distance;
             var height = rng.Range(-5f, 1.5f);
-            var (top, body) = SlabMesh.Build("islet", new Region(Planar.Circle(Vector2.Zero, radius, 20)), isletProfile, 0f, tile, Color.White);
-            var place = Matrix4x4.CreateRotationY(rng.Range(0f, MathF.Tau)) * Matrix4x4.CreateTranslation(centre.X, height, centre.Y);
+            var place = Matrix4x4.CreateScale(rng.Range(0.55f, 1f)) * Matrix4x4.CreateRotationY(rng.Range(0f, MathF.Tau)) * Matrix4x4.CreateTranslation(centre.X, height, centre.Y);
             tops.Add(top, place);
             bodies.Add(body, place);
             for (var p = 0; p < 2; p++)

@@ -29,5 +29,23 @@ internal sealed class MeshParts
         _indices.Add(c);
     }
 
+    /// <summary>A flat four-cornered face in one colour, wound so that its front faces <paramref name="outward"/>.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color32 color)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        if (Vector3.Dot(normal, outward) < 0f)
+        {
+            (b, d) = (d, b);
+            normal = -normal;
+        }
+
+        var ia = Vertex(a, normal, Vector2.Zero, color);
+        var ib = Vertex(b, normal, Vector2.Zero, color);
+        var ic = Vertex(c, normal, Vector2.Zero, color);
+        var id = Vertex(d, normal, Vector2.Zero, color);
+        Triangle(ia, ib, ic);
+        Triangle(ia, ic, id);
+    }
+
     public Mesh Build(string name) => new(name, [.. _vertices], [.. _normals], [.. _uvs], [.. _colors], [.. _indices]);
 }

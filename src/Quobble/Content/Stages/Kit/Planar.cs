@@ -35,6 +35,47 @@ public static class Planar
         }
     }
 
+    /// <summary>
+    /// A circle whose rim is cut straight at each of <paramref name="flats"/> (the yaw the cut faces, and half
+    /// its length): where a bridge meets a round island, the two meet along a straight edge.
+    /// </summary>
+    public static Vector2[] CircleWithFlats(Vector2 centre, float radius, int segments, IReadOnlyList<(float Yaw, float HalfWidth)> flats)
+    {
+        // Angles here run counter-clockwise from +X; a yaw runs clockwise from +Z.
+        var cuts = flats.Select(f => (Middle: 90f - f.Yaw, Half: MathF.Asin(f.HalfWidth / radius) * 180f / MathF.PI)).ToList();
+        var points = new List<Vector2>();
+        for (var i = 0; i < segments; i++)
+        {
+            var angle = 360f * i / segments;
+            // Rim corners just beyond a cut's ends are left out too: they would leave slivers of edge that fold
+            // over when the outline is drawn in.
+            if (!cuts.Any(c => MathF.Abs(AngleBetween(angle, c.Middle)) <= c.Half + 180f / segments))
+            {
+                points.Add(PointAt(angle));
+            }
+
+            var next = 360f * (i + 1) / segments;
+            foreach (var (middle, half) in cuts)
+            {
+                foreach (var end in new[] { middle - half, middle + half })
+                {
+                    var along = ((end - angle) % 360f + 360f) % 360f;
+                    if (along > 0f && along <= next - angle)
+                    {
+                        points.Add(PointAt(end));
+                    }
+                }
+            }
+        }
+
+        return Simplified(points);
+
+        Vector2 PointAt(float degrees) => centre + radius * new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+    }
+
+    /// <summary>The signed difference from <paramref name="b"/> to <paramref name="a"/> in degrees, within ±180.</summary>
+    public static float AngleBetween(float a, float b) => ((a - b) % 360f + 540f) % 360f - 180f;
+
     /// <summary>The rectangle from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public static Vector2[] Rect(Vector2 min, Vector2 max) =>
         [min, new(max.X, min.Y), max, new(min.X, max.Y)];
@@ -177,9 +218,13 @@ public static class Planar
             result[i] = at + distance * (n0 + n1) / bend;
         }
 
-        if (MathF.Sign(SignedArea(result)) != MathF.Sign(SignedArea(points)))
+        for (var i = 0; i < count; i++)
         {
-            throw new ArgumentException($"Offsetting the outline by {distance} turns it inside out");
+            var j = (i + 1) % count;
+            if (Vector2.Dot(result[j] - result[i], points[j] - points[i]) <= 0f)
+            {
+                throw new ArgumentException($"Offsetting the outline by {distance} folds it over near {points[i]}: the outline is too narrow there");
+            }
         }
 
         return result;

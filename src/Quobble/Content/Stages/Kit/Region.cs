@@ -27,6 +27,16 @@ public sealed class Region
     public Region Inset(float distance) =>
         new(Planar.Offset(Outline, distance), [.. Holes.Select(h => Planar.Offset(h, -distance))]);
 
+    /// <summary>The region with more holes cut in it (the footprints of bumpers and other solid things standing on it).</summary>
+    public Region WithHoles(IEnumerable<IReadOnlyList<Vector2>> holes) => new(Outline, [.. Holes, .. holes]);
+
+    /// <summary>The region with the posts of the bumpers standing on it cut out, so paths lead round them.</summary>
+    public Region WithoutBumpers(IEnumerable<PadPlacement> pads) =>
+        WithHoles(pads.Where(p => p.Kind == PadKind.Bumper)
+            .Select(p => new Vector2(p.Place.Position.X, p.Place.Position.Z))
+            .Where(Contains)
+            .Select(at => (IReadOnlyList<Vector2>)Planar.Circle(at, PadBuilder.BumperRadius / MathF.Cos(MathF.PI / 8f), 8, 22.5f)));
+
     /// <summary>Whether the point lies on the region: inside the outline and outside every hole.</summary>
     public bool Contains(Vector2 point) =>
         Planar.Contains(Outline, point) && !Holes.Any(h => Planar.Contains(h, point));

@@ -28,4 +28,21 @@ public static class Seats
 
     /// <summary>The place <paramref name="distance"/> from <paramref name="centre"/> along yaw <paramref name="yaw"/>.</summary>
     public static Vector2 Polar(Vector2 centre, float yaw, float distance) => centre + Planar.Facing(yaw) * distance;
+
+    /// <summary>
+    /// The candidates in order, leaving out any within <paramref name="apart"/> of a pad or of a place already
+    /// kept, so start points never sit on a pad or on each other.
+    /// </summary>
+    public static IEnumerable<Vector2> Spread(IEnumerable<Vector2> candidates, IEnumerable<PadPlacement> pads, float apart)
+    {
+        var taken = pads.Select(p => new Vector2(p.Place.Position.X, p.Place.Position.Z)).ToList();
+        foreach (var candidate in candidates)
+        {
+            if (taken.All(t => Vector2.Distance(t, candidate) >= apart))
+            {
+                taken.Add(candidate);
+                yield return candidate;
+            }
+        }
+    }
 }
