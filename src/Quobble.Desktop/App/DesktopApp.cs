@@ -4,6 +4,7 @@ using Quobble.Desktop.Rendering;
 using Quobble.Desktop.Window;
 using Quobble.Content;
 using Quobble.Content.Scenes;
+using Quobble.Content.Sounds;
 using Quobble.Host;
 using Quobble.Host.Scene;
 using Quobble.Services;
@@ -38,7 +39,7 @@ internal static class DesktopApp
             DemoScenes.Register(engine);
             if (options.QuickMatch && options.Demo is null)
             {
-                StartQuickMatches(engine);
+                StartQuickMatches(engine, services.DataDirectory);
             }
             else
             {
@@ -59,9 +60,11 @@ internal static class DesktopApp
     }
 
     /// <summary>The game's services, the game scene and the director that starts and restarts its matches.</summary>
-    private static void StartQuickMatches(Engine engine)
+    private static void StartQuickMatches(Engine engine, string dataDirectory)
     {
-        var manager = GameServices.Create(engine, null, null, AdSettings.Default);
+        SoundLibrary.Register(engine.Audio.Clips);
+        var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
+        var manager = GameServices.Create(engine, null, analytics, AdSettings.Default);
         if (manager.dollDatas.Count == 0)
         {
             manager.dollDatas = PlaceholderLooks.Create();
