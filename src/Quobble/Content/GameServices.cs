@@ -1,5 +1,7 @@
+using Quobble.Content.HitEffects;
 using Quobble.Host;
 using Quobble.Host.Scene;
+using Quobble.Presentation;
 using Quobble.Progression;
 using Quobble.Services;
 
@@ -8,7 +10,8 @@ namespace Quobble.Content;
 /// <summary>
 /// Places the run's long-lived services as the game starts: the ad and analytics gateway first (the profile
 /// service logs through it from its first game on), then the profile service with the authored tables, which
-/// loads or creates the profile and draws the opponents at once. Both survive scene loads.
+/// loads or creates the profile and draws the opponents at once; and the pool of hit effects with its nine
+/// templates, which makes all its bursts up front. All three survive scene loads.
 /// </summary>
 public static class GameServices
 {
@@ -24,6 +27,8 @@ public static class GameServices
 
             var manager = new SceneObject(engine, nameof(GameManager)).AddComponent<GameManager>();
             manager.userDataTable = UserDataTables.Create();
+
+            HitEffectTemplates.AssignTo(new SceneObject(engine, nameof(EffectManager)).AddComponent<EffectManager>());
             return manager;
         });
     }
