@@ -7,7 +7,10 @@ namespace Quobble.Desktop.Demos;
 internal static class DemoScenes
 {
     private static readonly (string Name, Action<Engine> Build)[] Demos =
-        [(InterfaceDemo.Name, InterfaceDemo.Build), (RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build)];
+        [
+            (InterfaceDemo.Name, InterfaceDemo.Build), (RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build),
+            (EffectsDemo.Name, EffectsDemo.Build),
+        ];
 
     public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
 

@@ -6,9 +6,8 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.HitEffects;
 
 /// <summary>
-/// The layers a hit burst is made of, each a one-shot particle system: the flash (on the burst's root, whose
-/// duration is the burst's), twinkles flying out, stars popping up and falling, shock rings, cloud puffs and,
-/// for the hardest hits, confetti. Particles stay where they were thrown (world space), so a burst does not slide
+/// The layers a hit burst is made of, each a one-shot particle system of the burst's duration: the flash,
+/// twinkles flying out, stars popping up and falling, shock rings, cloud puffs and, for the hardest hits, confetti. Particles stay where they were thrown (world space), so a burst does not slide
 /// with the doll it is attached to.
 /// </summary>
 internal static class HitEffectLayers
@@ -22,13 +21,13 @@ internal static class HitEffectLayers
         flash.Bursts.Add(new ParticleBurst(0f, 1));
         flash.Shape = ParticleShape.Point;
         flash.StartSpeed = 0f;
-        flash.StartLifetime = 0.16f + (style.Level * 0.04f);
-        flash.StartSize = 1.3f * style.Boost * style.Boost;
+        flash.StartLifetime = 0.18f + (style.Level * 0.03f);
+        flash.StartSize = MathF.Pow(style.Boost, 1.3f);
+        flash.StartRotation = new FloatRange(-20f, 20f);
         flash.StartColor = style.Flash;
-        flash.SizeOverLifetime = new Curve((0f, 0.5f), (0.35f, 1.1f), (1f, 1.25f));
-        flash.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
-        flash.Blend = ParticleBlend.Additive;
-        flash.Texture = pictures.Glow;
+        flash.SizeOverLifetime = new Curve((0f, 0.35f), (0.3f, 1.05f), (1f, 1.2f));
+        flash.ColorOverLifetime = new ColorGradient((0f, Color.White.WithAlpha(0.95f)), (0.5f, Color.White.WithAlpha(0.85f)), (1f, Color.White.WithAlpha(0f)));
+        flash.Texture = pictures.Impact;
     }
 
     public static void Sparkles(Transform root, HitEffectStyle style, ParticlePictures pictures)
@@ -39,14 +38,13 @@ internal static class HitEffectLayers
         sparks.ShapeRadius = 0.15f;
         sparks.StartSpeed = new FloatRange(3f * style.Boost, 6.5f * style.Boost);
         sparks.StartLifetime = new FloatRange(0.25f, MathF.Min(0.5f, style.Duration - 0.05f));
-        sparks.StartSize = new FloatRange(0.28f * style.Boost, 0.5f * style.Boost);
+        sparks.StartSize = new FloatRange(0.2f * style.Boost, 0.36f * style.Boost);
         sparks.StartRotation = new FloatRange(0f, 90f);
         sparks.StartColor = style.Spark.A;
         sparks.StartColorAlt = style.Spark.B;
         sparks.Drag = 4.5f;
         sparks.SizeOverLifetime = new Curve((0f, 0.6f), (0.15f, 1.1f), (1f, 0.1f));
         sparks.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        sparks.Blend = ParticleBlend.Additive;
         sparks.Texture = pictures.Sparkle;
     }
 
@@ -62,9 +60,9 @@ internal static class HitEffectLayers
         stars.Bursts.Add(new ParticleBurst(0f, style.StarCount));
         stars.Shape = ParticleShape.Hemisphere;
         stars.ShapeRadius = 0.2f;
-        stars.StartSpeed = new FloatRange(2.6f * style.Boost, 4.6f * style.Boost);
+        stars.StartSpeed = new FloatRange(3.2f * style.Boost, 5.4f * style.Boost);
         stars.StartLifetime = new FloatRange(style.Duration * 0.6f, style.Duration - 0.05f);
-        stars.StartSize = new FloatRange(0.34f * style.Boost, 0.52f * style.Boost);
+        stars.StartSize = new FloatRange(0.22f * style.Boost, 0.36f * style.Boost);
         stars.StartRotation = new FloatRange(0f, 360f);
         stars.AngularVelocity = new FloatRange(-320f, 320f);
         stars.StartColor = style.Star.A;
@@ -92,11 +90,10 @@ internal static class HitEffectLayers
         rings.Shape = ParticleShape.Point;
         rings.StartSpeed = 0f;
         rings.StartLifetime = MathF.Min(0.3f + (style.Level * 0.08f), style.Duration - 0.15f);
-        rings.StartSize = (style.Level == 0 ? 1.6f : 2.2f) * style.Boost;
+        rings.StartSize = (style.Level == 0 ? 1.1f : 1.45f) * style.Boost;
         rings.StartColor = style.Ring;
         rings.SizeOverLifetime = new Curve((0f, 0.15f), (0.5f, 0.8f), (1f, 1f));
         rings.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.45f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        rings.Blend = ParticleBlend.Additive;
         rings.Texture = pictures.Ring;
     }
 
@@ -108,7 +105,7 @@ internal static class HitEffectLayers
         puffs.ShapeRadius = 0.25f;
         puffs.StartSpeed = new FloatRange(0.8f * style.Boost, 1.9f * style.Boost);
         puffs.StartLifetime = new FloatRange(style.Duration * 0.55f, style.Duration - 0.05f);
-        puffs.StartSize = new FloatRange(0.5f * style.Boost, 0.85f * style.Boost);
+        puffs.StartSize = new FloatRange(0.4f * style.Boost, 0.7f * style.Boost);
         puffs.StartRotation = new FloatRange(-25f, 25f);
         puffs.AngularVelocity = new FloatRange(-40f, 40f);
         puffs.StartColor = Color.White.WithAlpha(0.95f);
@@ -138,7 +135,7 @@ internal static class HitEffectLayers
             confetti.ShapeRadius = 0.25f;
             confetti.StartSpeed = new FloatRange(3.5f, 6.5f);
             confetti.StartLifetime = new FloatRange(style.Duration * 0.7f, style.Duration - 0.08f);
-            confetti.StartSize = new FloatRange(0.2f, 0.3f);
+            confetti.StartSize = new FloatRange(0.16f, 0.24f);
             confetti.StartRotation = new FloatRange(0f, 360f);
             confetti.AngularVelocity = new FloatRange(-720f, 720f);
             confetti.StartColor = Color.FromHex(a);

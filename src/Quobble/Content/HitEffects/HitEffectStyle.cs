@@ -23,7 +23,7 @@ internal sealed record HitEffectStyle(
     Color Ring,
     bool PlainRing = false)
 {
-    public int SparkCount => Level switch { 0 => 10, 1 => 16, _ => 24 };
+    public int SparkCount => Level switch { 0 => 12, 1 => 16, _ => 24 };
 
     public int StarCount => Level switch { 0 => 0, 1 => 7, _ => 12 };
 
@@ -34,6 +34,6 @@ internal sealed record HitEffectStyle(
     /// <summary>Confetti strips per colour pair (two pairs); only the strongest hits throw confetti.</summary>
     public int ConfettiCount => Level >= 2 ? 11 : 0;
 
-    /// <summary>Grows sizes and speeds with the level: 1, 1.3, 1.6.</summary>
-    public float Boost => 1f + (Level * 0.3f);
+    /// <summary>Grows sizes and speeds with the level: 1, 1.35, 1.7.</summary>
+    public float Boost => 1f + (Level * 0.35f);
 }

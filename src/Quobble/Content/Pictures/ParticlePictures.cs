@@ -6,14 +6,14 @@ namespace Quobble.Content.Pictures;
 /// <summary>The white sprites the hit bursts are made of; each particle tints its sprite with its own colour.</summary>
 internal sealed class ParticlePictures
 {
-    private ParticlePictures(Texture2D star, Texture2D sparkle, Texture2D ring, Texture2D puff, Texture2D confetti, Texture2D glow)
+    private ParticlePictures(Texture2D star, Texture2D sparkle, Texture2D ring, Texture2D puff, Texture2D confetti, Texture2D impact)
     {
         Star = star;
         Sparkle = sparkle;
         Ring = ring;
         Puff = puff;
         Confetti = confetti;
-        Glow = glow;
+        Impact = impact;
     }
 
     /// <summary>A plump five-pointed star with rounded tips and a darker rim.</summary>
@@ -31,10 +31,10 @@ internal sealed class ParticlePictures
     /// <summary>A rounded paper strip.</summary>
     public Texture2D Confetti { get; }
 
-    /// <summary>A round glow that fades to nothing: the flash at the point of impact.</summary>
-    public Texture2D Glow { get; }
+    /// <summary>A comic-book burst of spikes with a bright heart: the flash at the point of impact.</summary>
+    public Texture2D Impact { get; }
 
-    public static ParticlePictures Draw() => new(DrawStar(), DrawSparkle(), DrawRing(), DrawPuff(), DrawConfetti(), DrawGlow());
+    public static ParticlePictures Draw() => new(DrawStar(), DrawSparkle(), DrawRing(), DrawPuff(), DrawConfetti(), DrawImpact());
 
     private static Texture2D DrawStar()
     {
@@ -50,9 +50,9 @@ internal sealed class ParticlePictures
     {
         var canvas = new PictureCanvas(64, 64);
         var centre = new Vector2(32f);
-        canvas.Circle(centre, 18f, Color.White.WithAlpha(0.35f), softness: 22f);
-        canvas.Polygon(PictureCanvas.StarPoints(centre, 30f, 5f, 4), Color.White, 1f);
-        canvas.Circle(centre, 6f, Color.White, softness: 3f);
+        canvas.Polygon(PictureCanvas.StarPoints(centre, 29f, 7f, 4), new Color(0.7f, 0.7f, 0.7f), 2.5f);
+        canvas.Polygon(PictureCanvas.StarPoints(centre, 25f, 5.5f, 4), Color.White, 1.5f);
+        canvas.Circle(centre, 5f, Color.White, softness: 2f);
         return canvas.ToTexture("fx sparkle");
     }
 
@@ -90,10 +90,25 @@ internal sealed class ParticlePictures
         return canvas.ToTexture("fx confetti");
     }
 
-    private static Texture2D DrawGlow()
+    private static Texture2D DrawImpact()
     {
-        var canvas = new PictureCanvas(64, 64);
-        canvas.Circle(new Vector2(32f), 14f, Color.White, softness: 34f);
-        return canvas.ToTexture("fx glow");
+        var canvas = new PictureCanvas(128, 128);
+        var centre = new Vector2(64f);
+        var spikes = PictureCanvas.StarPoints(centre, 60f, 36f, 11, -84f);
+        for (var i = 0; i < spikes.Length; i += 2)
+        {
+            // Every other spike a little shorter, so the burst looks drawn by hand.
+            spikes[i] = centre + ((spikes[i] - centre) * (i % 4 == 0 ? 1f : 0.84f));
+        }
+
+        canvas.Polygon(spikes, new Color(0.74f, 0.74f, 0.74f), 2f);
+        for (var i = 0; i < spikes.Length; i++)
+        {
+            spikes[i] = centre + ((spikes[i] - centre) * 0.86f);
+        }
+
+        canvas.Polygon(spikes, Color.White, 1.5f);
+        canvas.Circle(centre, 24f, Color.White);
+        return canvas.ToTexture("fx impact");
     }
 }
