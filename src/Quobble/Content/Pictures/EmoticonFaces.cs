@@ -47,7 +47,7 @@ internal static class EmoticonFaces
     /// <summary>Chased by a much bigger doll: gone pale, eyes wide, sweating.</summary>
     private static void Scared(FacePainter f)
     {
-        f.Face(Color.FromHex("#B8DFFF"), FacePainter.SunnyBottom).Brows(angry: false).WideEyes().WavyMouth();
+        f.Face(Color.FromHex("#D2ECFF"), Color.FromHex("#A9D4FF"), Color.FromHex("#4F7FB8")).Brows(angry: false).WideEyes().WavyMouth();
         f.Drop(new Vector2(100f, 44f), 6.5f);
         for (var i = 0; i < 3; i++)
         {
@@ -135,7 +135,7 @@ internal static class EmoticonFaces
     /// <summary>Knocked out by a smaller doll: wailing in floods of tears.</summary>
     private static void Crying(FacePainter f)
     {
-        f.Face(FacePainter.SunnyTop, Color.FromHex("#9FD0FF")).Brows(angry: false).RestingEyes().TearStreams().OMouth(new Vector2(13f, 8f));
+        f.Face().Brows(angry: false).RestingEyes().TearStreams().OMouth(new Vector2(13f, 8f));
     }
 
     /// <summary>Knocked out the runner-up: a crown and a wink.</summary>
