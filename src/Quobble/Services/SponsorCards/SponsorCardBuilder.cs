@@ -213,16 +213,8 @@ internal sealed class SponsorCardBuilder
         return (button, face, edge, caption);
     }
 
-    /// <summary>An empty interface object placed by anchor (and pivot, the anchor unless given), position and size.</summary>
-    private RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var rect = UIObject.Create(_engine, name, parent).RectTransform;
-        rect.SetAnchor(anchor);
-        rect.Pivot = pivot ?? anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    private RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        UIObject.Place(_engine, name, parent, anchor, position, size, pivot);
 
     /// <summary>A picture tinted <paramref name="color"/>, sliced (a rounded panel) unless it is a round one.</summary>
     private Image Paint(RectTransform rect, Color color, string sprite = SponsorCardSprites.Panel)
@@ -235,16 +227,6 @@ internal sealed class SponsorCardBuilder
     }
 
     private Text Label(string name, Transform parent, string text, float size, Color color, bool bold = false,
-        TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var obj = UIObject.Create(_engine, name, parent);
-        obj.RectTransform.Stretch();
-        var label = obj.AddComponent<Text>();
-        label.text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Bold = bold;
-        label.Alignment = alignment;
-        return label;
-    }
+        TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UIObject.CreateLabel(_engine, name, parent, text, size, color, bold, alignment);
 }
