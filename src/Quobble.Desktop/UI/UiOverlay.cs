@@ -19,13 +19,14 @@ namespace Quobble.Desktop.UI;
 internal sealed class UiOverlay : IScreenOverlay, IDisposable
 {
     private readonly GlyphAtlas _glyphs = new();
+    private readonly QuadBatch _batch = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
 
     public UiOverlay(GpuResources gpu, FontChain fonts)
     {
-        _images = new ImageDrawer(gpu);
-        _texts = new TextDrawer(gpu, fonts, _glyphs);
+        _images = new ImageDrawer(gpu, _batch);
+        _texts = new TextDrawer(gpu, fonts, _glyphs, _batch);
     }
 
     public void Draw(Engine engine, RenderScene scene)
@@ -46,6 +47,7 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
             Rect? clip = item.IsClipped ? item.Clip : null;
             if (clip != scissor)
             {
+                _batch.Break();
                 SetScissor(clip, height);
                 scissor = clip;
             }
@@ -56,6 +58,7 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
             }
         }
 
+        _batch.Break();
         if (scissor.HasValue)
         {
             Raylib.EndScissorMode();
