@@ -169,4 +169,17 @@ public sealed class PointerRoutingTests
         var error = Assert.Throws<InvalidOperationException>(() => ui.Host.Player.Click("Shop"));
         Assert.Contains("Shop", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void GraphicOnAPlainObject_IsSkipped_WithOneWarning()
+    {
+        var ui = new UiScene();
+        var canvas = ui.Canvas("UICanvas");
+        var plain = ui.Engine.Build(() => new Quobble.Host.Scene.SceneObject(ui.Engine, "Plain", canvas.Transform).AddComponent<Image>());
+
+        ui.Host.RunFrames(3);
+
+        Assert.DoesNotContain(ui.Engine.UI.DrawList, item => ReferenceEquals(item.Graphic, plain));
+        Assert.Single(ui.Host.LogEntries.Entries, e => e.Message.Contains("'Plain'", StringComparison.Ordinal));
+    }
 }
