@@ -39,6 +39,7 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
 
         // Start from a fresh batch: everything here goes in as textured quads of raylib's default mode.
         Rlgl.DrawRenderBatchActive();
+        _glyphs.TrimIfFull();
         var height = engine.Screen.Height;
         Rect? scissor = null;
         for (var i = 0; i < items.Count; i++)
