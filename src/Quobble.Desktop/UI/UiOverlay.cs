@@ -112,12 +112,6 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
 
     private void DrawText(Text text, in Affine2 transform, HostColor color, Shadow? shadow)
     {
-        if (text.text.Length == 0)
-        {
-            return;
-        }
-
-        _texts.Prepare(text, transform);
         var field = text.Transform.Parent?.SceneObject.GetComponent<InputField>();
         var editing = field is not null && ReferenceEquals(field.TextComponent, text) ? field : null;
         if (editing is not null)
@@ -125,12 +119,18 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
             _texts.DrawSelection(editing, transform, color.A);
         }
 
-        if (shadow is not null)
+        if (text.text.Length > 0)
         {
-            _texts.Draw(text, Offset(transform, shadow), ShadowColor(shadow, color));
+            _texts.Prepare(text, transform);
+            if (shadow is not null)
+            {
+                _texts.Draw(text, Offset(transform, shadow), ShadowColor(shadow, color));
+            }
+
+            _texts.Draw(text, transform, ToRaylib(color));
         }
 
-        _texts.Draw(text, transform, ToRaylib(color));
+        // An empty field still shows where typing will go.
         if (editing is not null)
         {
             _texts.DrawCaret(editing, transform, ToRaylib(color));
