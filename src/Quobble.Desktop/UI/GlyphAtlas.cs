@@ -24,6 +24,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public IReadOnlyList<Texture2D> Pages => _pages;
 
+    /// <summary>Moves on each time the atlas starts over, so what was rendered before must be rendered again.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>
     /// The size glyphs are rendered at for a wanted em size: every whole pixel for small text, coarser steps for
     /// large text (a text growing in a tween reuses a few sizes), scaled beyond the largest.
@@ -42,6 +45,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         {
             Dispose();
             _penX = _penY = _rowHeight = 0;
+            Generation++;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Quobble.Desktop.Rendering;
 using Quobble.Host.UI;
@@ -15,11 +16,20 @@ internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas g
     private static readonly RlColor SelectionColor = new(90, 150, 255, 110);
 
     private readonly Dictionary<FontFace, List<int>> _missing = [];
+    private readonly ConditionalWeakTable<Text, Prepared> _prepared = [];
 
-    /// <summary>Renders whatever the text's characters lack at the size the text is drawn at.</summary>
+    /// <summary>Renders whatever the text's characters lack at the size the text is drawn at (once per change).</summary>
     public void Prepare(Text text, in Affine2 transform)
     {
         var pixels = PixelSize(text, transform);
+        var prepared = _prepared.GetOrCreateValue(text);
+        if (ReferenceEquals(prepared.Text, text.text) && prepared.Pixels == pixels && prepared.Bold == text.Bold
+            && prepared.Generation == glyphs.Generation)
+        {
+            return;
+        }
+
+        (prepared.Text, prepared.Pixels, prepared.Bold, prepared.Generation) = (text.text, pixels, text.Bold, glyphs.Generation);
         foreach (var list in _missing.Values)
         {
             list.Clear();
@@ -141,5 +151,17 @@ internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas g
         batch.Quad(white, transform, left, baseline - line, right, baseline, 0f, 0f, 1f, 1f, color);
         batch.Quad(white, transform, left, top + line, left + line, baseline - line, 0f, 0f, 1f, 1f, color);
         batch.Quad(white, transform, right - line, top + line, right, baseline - line, 0f, 0f, 1f, 1f, color);
+    }
+
+    /// <summary>What a text's glyphs were last rendered for.</summary>
+    private sealed class Prepared
+    {
+        public string? Text { get; set; }
+
+        public int Pixels { get; set; }
+
+        public bool Bold { get; set; }
+
+        public int Generation { get; set; }
     }
 }

@@ -53,7 +53,8 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
                 scissor = clip;
             }
 
-            if (!clip.HasValue || (clip.Value.Width > 0f && clip.Value.Height > 0f))
+            // What a mask hides entirely costs nothing (the cells of a long list outside its view).
+            if (!clip.HasValue || item.Graphic.RectTransform.GetScreenBounds().Overlaps(clip.Value))
             {
                 DrawGraphic(item.Graphic, height);
             }
