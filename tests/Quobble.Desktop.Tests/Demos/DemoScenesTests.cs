@@ -26,6 +26,22 @@ public sealed class DemoScenesTests
     }
 
     [Fact]
+    public void PortraitsDemo_KeepsOnlyTheShownCellsCamerasAwake_AsTheWallScrolls()
+    {
+        var host = new HeadlessHost();
+        DemoScenes.Register(host.Engine);
+        host.Engine.Scenes.LoadScene(DemoScenes.DemoSceneName(PortraitsDemo.Name));
+        var scene = new RenderScene();
+
+        foreach (var seconds in new[] { 0.5f, 3f, 3f })
+        {
+            host.RunSeconds(seconds);
+            scene.Collect(host.Engine);
+            Assert.Equal(PortraitsDemo.Visible, scene.Cameras.Count(c => c.TargetTexture is not null));
+        }
+    }
+
+    [Fact]
     public void Placeholder_RunsHeadless_WithALitShapeAndATitle()
     {
         var host = new HeadlessHost();
