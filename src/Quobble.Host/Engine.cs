@@ -1,4 +1,6 @@
+using Quobble.Host.Audio;
 using Quobble.Host.Input;
+using Quobble.Host.Physics;
 using Quobble.Host.Platform;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
@@ -25,6 +27,7 @@ public sealed class Engine
     private readonly Dictionary<Type, object> _singletons = [];
     private readonly Action<Exception> _reportMainThreadError;
     private float _fixedAccumulator;
+    private PhysicsWorld? _physics;
     private UISystem? _ui;
 
     public Engine(EngineServices services)
@@ -42,6 +45,7 @@ public sealed class Engine
             _stageHandlers[i] = [];
         }
 
+        Audio = new AudioSystem(this);
         AddStageHandler(FrameStage.Input, () => Input.Poll(Time.UnscaledDeltaTime));
         _current = this;
     }
@@ -77,6 +81,12 @@ public sealed class Engine
 
     /// <summary>The size of the drawing area, which cameras and screen conversions measure against.</summary>
     public Screen Screen { get; } = new();
+
+    /// <summary>Clips, sources, listeners and the sound output.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>The rigid-body world, made on first use (by the first collider or rigid body), stepped every physics step.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
     /// <summary>The player's input of this frame.</summary>
     public InputState Input { get; } = new();

@@ -6,7 +6,13 @@ namespace Quobble.Desktop.Demos;
 /// <summary>The scenes the window can show with --demo, and the placeholder it shows by default.</summary>
 internal static class DemoScenes
 {
-    private static readonly (string Name, Action<Engine> Build)[] Demos = [(InterfaceDemo.Name, InterfaceDemo.Build)];
+    private static readonly (string Name, Action<Engine> Build)[] Demos =
+    [
+        (InterfaceDemo.Name, InterfaceDemo.Build),
+        (RenderDemo.Name, RenderDemo.Build),
+        (PortraitsDemo.Name, PortraitsDemo.Build),
+        (PhysicsDemo.Name, PhysicsDemo.Build),
+    ];
 
     public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
 

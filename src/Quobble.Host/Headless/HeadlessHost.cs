@@ -1,3 +1,4 @@
+using Quobble.Host.Audio;
 using Quobble.Host.Input;
 using Quobble.Host.Platform;
 
@@ -22,6 +23,7 @@ public sealed class HeadlessHost
         var log = new Log([LogEntries, .. options.LogSinks]);
         var app = new AppServices(log, OpenedAddresses.Add, static () => { }) { Platform = "headless" };
         Engine = new Engine(new EngineServices(options.Prefs ?? new MemoryPrefs(), new Rng(options.Seed), clock, log, app));
+        Engine.Audio.Device = AudioDevice;
         Engine.Input.Device = Input;
         Player = new HeadlessPlayer(this);
     }
@@ -29,6 +31,9 @@ public sealed class HeadlessHost
     public Engine Engine { get; }
 
     public float FrameTime { get; }
+
+    /// <summary>What would be heard: the voices sounding now.</summary>
+    public NullAudioDevice AudioDevice { get; } = new();
 
     /// <summary>The pretend mouse, keyboard and gamepad.</summary>
     public VirtualInputDevice Input { get; } = new();

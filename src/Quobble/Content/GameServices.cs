@@ -1,0 +1,30 @@
+using Quobble.Host;
+using Quobble.Host.Scene;
+using Quobble.Progression;
+using Quobble.Services;
+
+namespace Quobble.Content;
+
+/// <summary>
+/// Places the run's long-lived services as the game starts: the ad and analytics gateway first (the profile
+/// service logs through it from its first game on), then the profile service with the authored tables, which
+/// loads or creates the profile and draws the opponents at once. Both survive scene loads.
+/// </summary>
+public static class GameServices
+{
+    public static GameManager Create(Engine engine, IRewardedAdProvider? adProvider, IAnalyticsSink? analyticsSink, AdSettings adSettings)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Build(() =>
+        {
+            var sdk = new SceneObject(engine, nameof(SdkManager)).AddComponent<SdkManager>();
+            sdk.adProvider = adProvider;
+            sdk.analyticsSink = analyticsSink;
+            sdk.adSettings = adSettings;
+
+            var manager = new SceneObject(engine, nameof(GameManager)).AddComponent<GameManager>();
+            manager.userDataTable = UserDataTables.Create();
+            return manager;
+        });
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quobble.Content.Sounds;
+
+internal enum ChordKind
+{
+    Major,
+    Minor,
+    Dominant7,
+}
