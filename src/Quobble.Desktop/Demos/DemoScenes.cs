@@ -8,8 +8,13 @@ namespace Quobble.Desktop.Demos;
 internal static class DemoScenes
 {
     private static readonly (string Name, Action<Engine> Build)[] Demos =
-        [(InterfaceDemo.Name, InterfaceDemo.Build), (RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build),
-         (AdDemo.Name, AdDemo.Build)];
+    [
+        (InterfaceDemo.Name, InterfaceDemo.Build),
+        (RenderDemo.Name, RenderDemo.Build),
+        (PortraitsDemo.Name, PortraitsDemo.Build),
+        (PhysicsDemo.Name, PhysicsDemo.Build),
+        (AdDemo.Name, AdDemo.Build),
+    ];
 
     public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
 
