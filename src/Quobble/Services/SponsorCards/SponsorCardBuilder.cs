@@ -54,7 +54,11 @@ internal sealed class SponsorCardBuilder
     {
         var root = UIObject.Create(_engine, CanvasName);
         root.KeepAcrossSceneLoads();
-        root.AddComponent<Canvas>().sortingOrder = SponsorCard.SortingOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = SponsorCard.SortingOrder;
+        // A window narrower than the reference screen scales by its width, so the whole card stays in view.
+        var reference = canvas.ReferenceResolution;
+        canvas.MatchWidthOrHeight = _engine.Screen.Aspect < reference.X / reference.Y ? 0f : 1f;
         var screen = root.RectTransform;
 
         var backdropRect = Node(BackdropName, screen, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
