@@ -1,3 +1,4 @@
+using Quobble.Desktop.Demos.Ads;
 using Quobble.Desktop.Demos.Interface;
 using Quobble.Host;
 
@@ -7,10 +8,14 @@ namespace Quobble.Desktop.Demos;
 internal static class DemoScenes
 {
     private static readonly (string Name, Action<Engine> Build)[] Demos =
-        [
-            (InterfaceDemo.Name, InterfaceDemo.Build), (RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build),
-            (EffectsDemo.Name, EffectsDemo.Build),
-        ];
+    [
+        (InterfaceDemo.Name, InterfaceDemo.Build),
+        (RenderDemo.Name, RenderDemo.Build),
+        (PortraitsDemo.Name, PortraitsDemo.Build),
+        (PhysicsDemo.Name, PhysicsDemo.Build),
+        (AdDemo.Name, AdDemo.Build),
+        (EffectsDemo.Name, EffectsDemo.Build),
+    ];
 
     public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
 

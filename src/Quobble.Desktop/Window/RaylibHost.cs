@@ -95,6 +95,7 @@ internal sealed class RaylibHost : IDisposable
 
             Raylib.BeginDrawing();
             _engine.RunFrame(dt);
+            _stats.AddStages(_engine.Timings);
             frame++;
             var capture = bounded is not null && frame == bounded && _options.ScreenshotPath is not null;
             if (capture && !WriteScreenshot(_options.ScreenshotPath!))
