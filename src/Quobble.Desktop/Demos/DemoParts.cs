@@ -15,6 +15,25 @@ internal static class DemoParts
         return renderer;
     }
 
+    /// <summary>Six slow, bobbing clouds around and below a floating stage, set <paramref name="spread"/> times further out.</summary>
+    public static void Clouds(Quobble.Host.Engine engine, float spread = 1f)
+    {
+        var material = new Material("cloud", new Color(1f, 1f, 1f, 0.88f)) { Emission = 0.3f, Gloss = 0f, RimStrength = 0.6f };
+        foreach (var (position, scale) in new[]
+                 {
+                     (new System.Numerics.Vector3(-13f, -3.5f, 4f), 2.2f), (new System.Numerics.Vector3(14f, -2.5f, 9f), 2.6f),
+                     (new System.Numerics.Vector3(-9f, -6f, -9f), 1.8f), (new System.Numerics.Vector3(11f, -7f, -6f), 2f),
+                     (new System.Numerics.Vector3(-20f, 1f, 22f), 3.2f), (new System.Numerics.Vector3(24f, 3f, 26f), 3.6f),
+                 })
+        {
+            var cloud = new SceneObject(engine, "Cloud");
+            cloud.Transform.Position = position * spread;
+            cloud.Transform.LocalScale = new System.Numerics.Vector3(scale, scale * 0.7f, scale);
+            cloud.AddComponent(new Spin { DegreesPerSecond = 3f, BobHeight = 0.3f, BobSpeed = 0.5f + scale * 0.1f });
+            Show(cloud, DemoMeshes.Cloud, material);
+        }
+    }
+
     /// <summary>A sun and the main camera (which leaves the close-up layer to the studio cameras).</summary>
     public static Camera SunAndMainCamera(Quobble.Host.Engine engine, System.Numerics.Vector3 sunAngles)
     {

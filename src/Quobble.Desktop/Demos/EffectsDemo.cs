@@ -31,20 +31,15 @@ internal static class EffectsDemo
         var pool = new SceneObject(engine, nameof(EffectManager)).AddComponent<EffectManager>();
         HitEffectTemplates.AssignTo(pool);
 
-        var sun = new SceneObject(engine, "Sun").AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(52f, -30f, 0f);
-        sun.Color = Color.FromHex("#FFF3E2");
-
-        var camera = new SceneObject(engine, "Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
+        var camera = DemoParts.SunAndMainCamera(engine, new Vector3(52f, -30f, 0f));
         camera.FieldOfView = 36f;
         camera.FarClipPlane = 400f;
         camera.Transform.Position = new Vector3(0f, 17.5f, -14.5f);
         camera.Transform.LookAt(new Vector3(0f, 0.3f, 0.2f));
 
         var island = new SceneObject(engine, "Island");
-        Renderer(island, DemoMeshes.Island(10f), new Material("island", Color.White) { Gloss = 0.12f, RimStrength = 0.25f });
-        Clouds(engine);
+        DemoParts.Show(island, DemoMeshes.Island(10f), new Material("island", Color.White) { Gloss = 0.12f, RimStrength = 0.25f });
+        DemoParts.Clouds(engine, 1.1f);
 
         IndicatorCanvas.Build(engine);
         var kinds = Enum.GetValues<EffectType>();
@@ -63,7 +58,7 @@ internal static class EffectsDemo
         var pedestal = new SceneObject(engine, "Pedestal", cell.Transform);
         pedestal.Transform.LocalPosition = new Vector3(0f, 0.14f, 0f);
         pedestal.Transform.LocalScale = new Vector3(2.1f, 0.35f, 1.35f);
-        Renderer(pedestal, DemoMeshes.Pedestal, new Material("pedestal", Color.FromHex(index < 3 ? "#FFF6E0" : index < 6 ? "#FFE9A8" : "#FFC9DD")) { Gloss = 0.4f });
+        DemoParts.Show(pedestal, DemoMeshes.Pedestal, new Material("pedestal", Color.FromHex(index < 3 ? "#FFF6E0" : index < 6 ? "#FFE9A8" : "#FFC9DD")) { Gloss = 0.4f });
 
         var a = Doll(engine, index, cell.Transform, -0.85f, 125f);
         var b = Doll(engine, (index + 4) % 9, cell.Transform, 0.85f, -125f);
@@ -94,29 +89,5 @@ internal static class EffectsDemo
         doll.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         doll.AddComponent(new BlobShadow { Radius = 0.6f, Strength = 0.35f });
         return doll;
-    }
-
-    private static void Clouds(Engine engine)
-    {
-        var cloudMaterial = new Material("cloud", new Color(1f, 1f, 1f, 0.88f)) { Emission = 0.3f, Gloss = 0f, RimStrength = 0.6f };
-        foreach (var (position, scale) in new[]
-                 {
-                     (new Vector3(-15f, -4f, 6f), 2.4f), (new Vector3(16f, -3f, 10f), 2.8f), (new Vector3(-11f, -7f, -9f), 2f),
-                     (new Vector3(13f, -8f, -7f), 2.2f), (new Vector3(-22f, 1f, 24f), 3.4f), (new Vector3(25f, 3f, 28f), 3.8f),
-                 })
-        {
-            var cloud = new SceneObject(engine, "Cloud");
-            cloud.Transform.Position = position;
-            cloud.Transform.LocalScale = new Vector3(scale, scale * 0.7f, scale);
-            cloud.AddComponent(new Spin { DegreesPerSecond = 3f, BobHeight = 0.3f, BobSpeed = 0.5f + (scale * 0.1f) });
-            Renderer(cloud, DemoMeshes.Cloud, cloudMaterial);
-        }
-    }
-
-    private static void Renderer(SceneObject obj, Mesh mesh, Material material)
-    {
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
     }
 }

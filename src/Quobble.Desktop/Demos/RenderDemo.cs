@@ -93,19 +93,7 @@ internal static class RenderDemo
             DemoParts.Show(tree, DemoMeshes.Tree, treeMaterial);
         }
 
-        var cloudMaterial = new Material("cloud", new Color(1f, 1f, 1f, 0.88f)) { Emission = 0.3f, Gloss = 0f, RimStrength = 0.6f };
-        foreach (var (position, scale) in new[]
-                 {
-                     (new Vector3(-13f, -3.5f, 4f), 2.2f), (new Vector3(14f, -2.5f, 9f), 2.6f), (new Vector3(-9f, -6f, -9f), 1.8f),
-                     (new Vector3(11f, -7f, -6f), 2f), (new Vector3(-20f, 1f, 22f), 3.2f), (new Vector3(24f, 3f, 26f), 3.6f),
-                 })
-        {
-            var cloud = new SceneObject(engine, "Cloud");
-            cloud.Transform.Position = position;
-            cloud.Transform.LocalScale = new Vector3(scale, scale * 0.7f, scale);
-            cloud.AddComponent(new Spin { DegreesPerSecond = 3f, BobHeight = 0.3f, BobSpeed = 0.5f + scale * 0.1f });
-            DemoParts.Show(cloud, DemoMeshes.Cloud, cloudMaterial);
-        }
+        DemoParts.Clouds(engine);
     }
 
     private static List<SceneObject> BuildDolls(Engine engine)
