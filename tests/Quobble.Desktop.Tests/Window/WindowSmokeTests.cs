@@ -53,6 +53,31 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(corner.Item1 < 120 && corner.Item2 < 120 && corner.Item3 < 140, $"The match behind the card is not dimmed: {corner}");
     }
 
+    [WindowFact]
+    public void EffectsDemo_BurstsFromThePool_InTheirCandyColours()
+    {
+        var shot = Path.Combine(_folder, "effects.png");
+        var (exitCode, _, error) = DesktopProcess.Run(
+            ["--data-dir", Path.Combine(_folder, "data"), "--size", "640x360", "--demo", "effects", "--screenshot", shot, "--frames", "40"]);
+
+        Assert.True(exitCode == 0, $"quobble exited with {exitCode}: {error}");
+        var image = PngImage.Read(shot);
+        // Nothing on the stage is hot pink but the bursts of the second charge level (the dolls are pastel).
+        var hotPink = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                hotPink += r > 220 && g < 110 && b is > 90 and < 200 ? 1 : 0;
+            }
+        }
+
+        Assert.True(hotPink > 40, $"Only {hotPink} hot-pink pixels: the strongest bursts are missing");
+        var log = File.ReadAllLines(Path.Combine(_folder, "data", "quobble.log"));
+        Assert.DoesNotContain(log, line => line.Contains(" error ", StringComparison.Ordinal) || line.Contains("template", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Window_ExitsWithAHowToRunMessage_WithoutADisplay()
     {
