@@ -1,4 +1,5 @@
 using Quobble.Host.Audio;
+using Quobble.Host.Physics;
 using Quobble.Host.Platform;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
@@ -24,6 +25,7 @@ public sealed class Engine
     private readonly Dictionary<Type, object> _singletons = [];
     private readonly Action<Exception> _reportMainThreadError;
     private float _fixedAccumulator;
+    private PhysicsWorld? _physics;
 
     public Engine(EngineServices services)
     {
@@ -78,6 +80,9 @@ public sealed class Engine
 
     /// <summary>Clips, sources, listeners and the sound output.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The rigid-body world, made on first use (by the first collider or rigid body), stepped every physics step.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the

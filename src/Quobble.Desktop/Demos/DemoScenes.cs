@@ -5,7 +5,8 @@ namespace Quobble.Desktop.Demos;
 /// <summary>The scenes the window can show with --demo, and the placeholder it shows by default.</summary>
 internal static class DemoScenes
 {
-    private static readonly (string Name, Action<Engine> Build)[] Demos = [(DollGalleryScene.Name, DollGalleryScene.Build)];
+    private static readonly (string Name, Action<Engine> Build)[] Demos =
+        [(RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build), (DollGalleryScene.Name, DollGalleryScene.Build)];
 
     public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
 

@@ -2,7 +2,10 @@ using System.Numerics;
 using Quobble.Host.Rendering;
 using Raylib_cs;
 using HostColor = Quobble.Host.Rendering.Color;
+using HostMaterial = Quobble.Host.Rendering.Material;
+using HostMesh = Quobble.Host.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Quobble.Desktop.Rendering;
 
@@ -17,9 +20,6 @@ internal sealed class LitPass : IDisposable
     private readonly ShaderProgram _shader;
     private readonly GpuResources _gpu;
     private readonly RlMaterial _material;
-    private readonly Vector4[] _blobs = new Vector4[BlobShadow.MaxPerFrame];
-    private readonly float[] _blobStrength = new float[BlobShadow.MaxPerFrame];
-    private readonly List<BlobShadow> _nearest = [];
 
     public LitPass(GpuResources gpu)
     {
@@ -27,16 +27,21 @@ internal sealed class LitPass : IDisposable
         _shader = ShaderProgram.Compile("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        // raylib binds material map i to texture unit i and tells the shader through its location slot.
+        unsafe
+        {
+            _shader.Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = _shader.Location("shadowMap");
+        }
     }
 
     /// <summary>Sets what stays the same for every surface one camera draws.</summary>
-    public void BeginCamera(Camera camera, RenderScene scene)
+    public unsafe void BeginCamera(Camera camera, RenderScene scene, ShadowMapPass shadows)
     {
         var light = scene.Light;
         var direction = light is null ? Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f)) : light.Direction;
         var sun = light?.Color ?? DefaultLight.Color;
         var intensity = light?.Intensity ?? 1f;
-        _shader.Set("lightDirection", direction);
+        _shader.Set("toLight", -Vector3.Normalize(direction));
         _shader.Set("lightColor", sun.ToVector3() * intensity);
         _shader.Set("ambientSky", (light?.AmbientSky ?? DefaultLight.AmbientSky).ToVector3());
         _shader.Set("ambientGround", (light?.AmbientGround ?? DefaultLight.AmbientGround).ToVector3());
@@ -44,15 +49,20 @@ internal sealed class LitPass : IDisposable
         _shader.Set("viewPosition", camera.Transform.Position);
         _shader.Set("fogColor", camera.Sky.Horizon.ToVector3());
         _shader.Set("fogRange", new Vector2(FogStart, FogEnd));
-        SetShadows(camera, scene);
+        _shader.Set("shadowRegion", shadows.Region);
+        _shader.Set("shadowHeights", shadows.Heights);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Region.W > 0f ? shadows.Texture : _gpu.White;
     }
 
-    public unsafe void Draw(in DrawItem item)
+    public void Draw(MeshRenderer renderer, HostMesh mesh, HostMaterial material, Matrix4x4 world) =>
+        Draw(_gpu.Mesh(mesh), material, renderer.ReceiveShadows, world);
+
+    /// <summary>Draws a GPU mesh (one of the game's, or a batch already in world space) with a material.</summary>
+    public unsafe void Draw(RlMesh mesh, HostMaterial material, bool receiveShadows, Matrix4x4 world)
     {
-        var material = item.Material;
         var (texture, rowsFromTop) = _gpu.Texture(material.Texture);
         _shader.Set("surface", new Vector4(Math.Clamp(material.Gloss, 0f, 1f), material.RimStrength, Math.Clamp(material.Emission, 0f, 1f), rowsFromTop ? 1f : 0f));
-        _shader.Set("sides", new Vector2(material.DoubleSided ? 1f : 0f, item.Renderer.ReceiveShadows ? 1f : 0f));
+        _shader.Set("sides", new Vector4(material.DoubleSided ? 1f : 0f, receiveShadows ? 1f : 0f, material.Texture is null ? 0f : 1f, 0f));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
         if (material.DoubleSided)
@@ -60,7 +70,7 @@ internal sealed class LitPass : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
 
-        Raylib.DrawMesh(_gpu.Mesh(item.Mesh), _material, Matrix4x4.Transpose(item.World));
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         if (material.DoubleSided)
         {
             Rlgl.EnableBackfaceCulling();
@@ -73,31 +83,5 @@ internal sealed class LitPass : IDisposable
     {
         var c = color.ToColor32();
         return new Raylib_cs.Color(c.R, c.G, c.B, c.A);
-    }
-
-    private void SetShadows(Camera camera, RenderScene scene)
-    {
-        _nearest.Clear();
-        _nearest.AddRange(scene.Shadows);
-        if (_nearest.Count > BlobShadow.MaxPerFrame)
-        {
-            var eye = camera.Transform.Position;
-            _nearest.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
-        }
-
-        var count = Math.Min(_nearest.Count, BlobShadow.MaxPerFrame);
-        for (var i = 0; i < count; i++)
-        {
-            var shadow = _nearest[i];
-            _blobs[i] = new Vector4(shadow.Transform.Position, shadow.WorldRadius);
-            _blobStrength[i] = Math.Clamp(shadow.Strength, 0f, 1f);
-        }
-
-        _shader.Set("shadowCount", count);
-        if (count > 0)
-        {
-            _shader.Set("shadowBlobs", _blobs.AsSpan(0, count));
-            _shader.Set("shadowStrength", _blobStrength.AsSpan(0, count));
-        }
     }
 }

@@ -54,6 +54,17 @@ internal sealed class NativeCache<TKey, TValue>(Action<TValue> unload) where TKe
         return false;
     }
 
+    public bool Contains(TKey key) => _entries.ContainsKey(key);
+
+    /// <summary>Frees the copy of <paramref name="key"/>, if there is one.</summary>
+    public void Remove(TKey key)
+    {
+        if (_entries.Remove(key, out var entry))
+        {
+            unload(entry.Value);
+        }
+    }
+
     /// <summary>Frees copies idle for more than <paramref name="maxIdleFrames"/> and those whose object is gone.</summary>
     public void Evict(int frame, int maxIdleFrames, Func<TKey, bool>? gone = null)
     {

@@ -20,12 +20,16 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly RenderView _view = new();
     private readonly LitPass _lit;
     private readonly SkyPass _sky;
+    private readonly ParticlePass _particles;
+    private readonly ShadowMapPass _shadows = new();
+    private readonly DynamicBatcher _batcher = new();
 
     public RaylibRenderer()
     {
         Gpu = new GpuResources();
         _lit = new LitPass(Gpu);
         _sky = new SkyPass();
+        _particles = new ParticlePass(Gpu);
     }
 
     public GpuResources Gpu { get; }
@@ -52,12 +56,15 @@ internal sealed class RaylibRenderer : IDisposable
 
         Gpu.EndFrame();
         _sky.EndFrame();
+        _batcher.EndFrame();
     }
 
     public void Dispose()
     {
         _lit.Dispose();
         _sky.Dispose();
+        _shadows.Dispose();
+        _batcher.Dispose();
         Gpu.Dispose();
     }
 
@@ -67,6 +74,8 @@ internal sealed class RaylibRenderer : IDisposable
         {
             _sky.Prepare(camera, _scene.Light, time);
         }
+
+        _shadows.Prepare(camera, _scene);
 
         var target = camera.TargetTexture;
         if (target is not null)
@@ -88,23 +97,30 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlMatrices.Projection(camera)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlMatrices.View(camera)));
         Rlgl.SetCullFace(CullGlFrontFaces);
-        _lit.BeginCamera(camera, _scene);
-        foreach (var item in _view.Opaque)
+        _lit.BeginCamera(camera, _scene, _shadows);
+        _batcher.Draw(_view.Opaque, _lit);
+        if (camera.ClearFlags == CameraClearFlags.Sky)
         {
-            _lit.Draw(item);
+            _sky.DrawBehind(camera);
         }
 
         if (_view.Transparent.Count > 0)
         {
-            Raylib.BeginBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
             foreach (var item in _view.Transparent)
             {
-                _lit.Draw(item);
+                if (item.Particles is { } particles)
+                {
+                    _particles.Draw(particles, camera);
+                    continue;
+                }
+
+                Raylib.BeginBlendMode(BlendMode.Alpha);
+                _lit.Draw(item.Renderer!, item.Mesh!, item.Material!, item.World);
+                Raylib.EndBlendMode();
             }
 
             Rlgl.EnableDepthMask();
-            Raylib.EndBlendMode();
         }
 
         Rlgl.SetCullFace(CullGlBackFaces);
@@ -139,11 +155,6 @@ internal sealed class RaylibRenderer : IDisposable
         if (partial)
         {
             Rlgl.DisableScissorTest();
-        }
-
-        if (camera.ClearFlags == CameraClearFlags.Sky)
-        {
-            _sky.Draw(camera, width, height);
         }
     }
 }

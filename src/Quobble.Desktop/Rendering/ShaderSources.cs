@@ -3,6 +3,7 @@ namespace Quobble.Desktop.Rendering;
 /// <summary>The GLSL of the toy look: lit surfaces and the sky behind them.</summary>
 internal static class ShaderSources
 {
+    // Fog changes slowly across a surface, so it is worked out per vertex; everything else per pixel.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -12,88 +13,90 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragFog;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragFog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition)) * 0.85;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     // Lighting happens in the game's world space. The view mirrors Z, so what GL calls a front face is the
     // back of the game's triangle: double-sided surfaces flip their normal when gl_FrontFacing is true.
+    // The renderer runs on software drivers too, so powers are repeated squaring and the optional parts
+    // (texture, shadows) are skipped by uniform switches rather than computed and thrown away.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
+        uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 rimColor;
         uniform vec3 viewPosition;
-        uniform vec4 surface;      // gloss, rim strength, emission, flip texture rows
-        uniform vec2 sides;        // double-sided, receives shadows
-        uniform vec4 shadowBlobs[16];
-        uniform float shadowStrength[16];
-        uniform int shadowCount;
+        uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
+        uniform vec4 sides;            // double-sided, receives shadows, textured
+        uniform sampler2D shadowMap;   // red: darkness, green: caster base height
+        uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side, 1 when there are shadows
+        uniform vec2 shadowHeights;    // the heights green 0 and green 1 stand for
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
-
-        float blobShadow(vec3 p)
-        {
-            float shade = 0.0;
-            for (int i = 0; i < shadowCount; i++)
-            {
-                vec4 blob = shadowBlobs[i];
-                float below = blob.y - p.y;
-                float r = blob.w * (1.0 + max(below, 0.0) * 0.25);
-                float d = length(p.xz - blob.xz);
-                float core = 1.0 - smoothstep(r * 0.25, r, d);
-                float height = smoothstep(-0.03, 0.04, below) * (1.0 - smoothstep(0.0, blob.w * 6.0, below));
-                shade = max(shade, core * height * shadowStrength[i]);
-            }
-            return shade;
-        }
 
         void main()
         {
-            vec2 uv = vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
-            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (sides.z > 0.5)
+            {
+                base *= texture(texture0, vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y));
+            }
+
             vec3 n = normalize(fragNormal);
             if (sides.x > 0.5 && gl_FrontFacing) n = -n;
-            vec3 toLight = -normalize(lightDirection);
             vec3 toView = normalize(viewPosition - fragPosition);
 
-            float wrapped = clamp((dot(n, toLight) + 0.35) / 1.35, 0.0, 1.0);
-            float diffuse = smoothstep(0.0, 1.0, wrapped);
+            float diffuse = clamp((dot(n, toLight) + 0.35) * 0.7407, 0.0, 1.0);
+            diffuse = diffuse * diffuse * (3.0 - 2.0 * diffuse);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            float shade = sides.y > 0.5 ? blobShadow(fragPosition) : 0.0;
 
-            vec3 halfway = normalize(toLight + toView);
-            float gloss = surface.x;
-            float spec = pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.6 * diffuse;
+            float shade = 0.0;
+            if (sides.y > 0.5 && shadowRegion.w > 0.5)
+            {
+                // The map's border is always empty and its edges are clamped, so no bounds test is needed.
+                vec4 map = texture(shadowMap, (fragPosition.xz - shadowRegion.xy) * shadowRegion.z);
+                float below = mix(shadowHeights.x, shadowHeights.y, map.g) - fragPosition.y;
+                shade = map.r * smoothstep(-0.03, 0.05, below);
+            }
+
+            float s = max(dot(n, normalize(toLight + toView)), 0.0);
+            s *= s;
+            s *= s;
+            s *= s;
+            float tight = s * s;
+            tight *= tight;
+            float spec = mix(s, tight, surface.x) * surface.x * 0.6 * diffuse;
             float facing = 1.0 - max(dot(n, toView), 0.0);
-            float rim = pow(facing, 3.0) * surface.y * (0.35 + 0.65 * clamp(n.y + 0.6, 0.0, 1.0));
+            float rim = facing * facing * facing * surface.y * (0.35 + 0.65 * clamp(n.y + 0.6, 0.0, 1.0));
 
-            vec3 lit = base.rgb * (ambient * 0.75 + lightColor * diffuse * 0.72) * (1.0 - shade);
-            lit += lightColor * spec * (1.0 - shade) + rimColor * rim;
+            float light = 1.0 - shade;
+            vec3 lit = base.rgb * (ambient * 0.75 + lightColor * (diffuse * 0.72)) * light + lightColor * (spec * light) + rimColor * rim;
             vec3 color = mix(lit, base.rgb, surface.z);
-
-            float distance = length(viewPosition - fragPosition);
-            float fog = smoothstep(fogRange.x, fogRange.y, distance) * 0.85;
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
 

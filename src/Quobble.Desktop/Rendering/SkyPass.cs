@@ -7,21 +7,25 @@ namespace Quobble.Desktop.Rendering;
 /// <summary>
 /// Paints a camera's sky: its gradient from zenith to nadir, the sun's glow and drifting clouds. The sky is soft
 /// everywhere, so it is drawn at a quarter of the camera's resolution and stretched: the cloud noise costs a
-/// sixteenth of what it would at full size.
+/// sixteenth of what it would at full size, and it is laid behind the scene last so covered pixels cost nothing.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private const int Downscale = 4;
 
-    private const string Vertex = """
+    private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    private readonly ShaderProgram _shader = ShaderProgram.Compile("sky", Vertex, ShaderSources.SkyFragment);
+    private readonly ShaderProgram _shader = ShaderProgram.Compile("sky", VertexSource, ShaderSources.SkyFragment);
+    private const int RefreshFrames = 6;
+    private const float TurnToRedraw = 0.99999f;
+
     private readonly NativeCache<Camera, RenderTexture2D> _targets = new(Raylib.UnloadRenderTexture);
+    private readonly Dictionary<Camera, (Quaternion Rotation, float FieldOfView, int Frame)> _drawn = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
     /// <summary>Draws the camera's sky into its small texture; call outside any other texture drawing.</summary>
@@ -29,14 +33,25 @@ internal sealed class SkyPass : IDisposable
     {
         var width = Math.Max(8, camera.PixelWidth / Downscale);
         var height = Math.Max(8, camera.PixelHeight / Downscale);
+        var remade = false;
         var target = _targets.Get(camera, _frame, width * 65536 + height, _ =>
         {
+            remade = true;
             var made = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
             return made;
         });
 
+        // The sky is soft and its clouds drift slowly: redraw it when the view turned or zoomed, and a few
+        // times a second otherwise.
         var rotation = camera.Transform.Rotation;
+        if (!remade && _drawn.TryGetValue(camera, out var last) && _frame - last.Frame < RefreshFrames
+            && MathF.Abs(Quaternion.Dot(last.Rotation, rotation)) > TurnToRedraw && last.FieldOfView == camera.FieldOfView)
+        {
+            return;
+        }
+
+        _drawn[camera] = (rotation, camera.FieldOfView, _frame);
         var (tanX, tanY) = camera.HalfTangents();
         _shader.Set("viewport", new Vector4(0f, 0f, width, height));
         _shader.Set("camForward", Vector3.Transform(Vector3.UnitZ, rotation));
@@ -56,19 +71,44 @@ internal sealed class SkyPass : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Stretches the prepared sky over the camera's viewport (which must be the current one).</summary>
-    public void Draw(Camera camera, int framebufferWidth, int framebufferHeight)
+    /// <summary>
+    /// Draws the prepared sky as a picture just inside the far plane, after the opaque surfaces, so only the
+    /// pixels nothing covers pay for it (the depth test turns the rest away). Call in the camera's 3D pass.
+    /// </summary>
+    public void DrawBehind(Camera camera)
     {
         if (!_targets.TryGet(camera, _frame, out var target))
         {
             return;
         }
 
-        var texture = target.Texture;
-        // The 2D projection spans the whole framebuffer while the viewport is the camera's, so this fills exactly
-        // the viewport; render textures are stored bottom row first, hence the negative source height.
-        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height),
-            new Rectangle(0f, 0f, framebufferWidth, framebufferHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var rotation = camera.Transform.Rotation;
+        var eye = camera.Transform.Position;
+        var (tanX, tanY) = camera.HalfTangents();
+        var distance = camera.FarClipPlane * 0.98f;
+        Vector3 Corner(float x, float y) => eye + Vector3.Transform(new Vector3(x * tanX, y * tanY, 1f) * distance, rotation);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(target.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // Render textures keep their bottom row first, so texture v runs up the picture.
+        Vertex(Corner(-1f, -1f), 0f, 0f);
+        Vertex(Corner(1f, -1f), 1f, 0f);
+        Vertex(Corner(1f, 1f), 1f, 1f);
+        Vertex(Corner(-1f, 1f), 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vector3 at, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     /// <summary>Frees the skies of cameras that stopped drawing.</summary>
@@ -76,6 +116,13 @@ internal sealed class SkyPass : IDisposable
     {
         _frame++;
         _targets.Evict(_frame, 120);
+        if (_drawn.Count > _targets.Count)
+        {
+            foreach (var camera in _drawn.Keys.Where(c => !_targets.Contains(c)).ToList())
+            {
+                _drawn.Remove(camera);
+            }
+        }
     }
 
     public void Dispose()

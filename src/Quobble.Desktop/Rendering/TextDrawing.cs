@@ -6,10 +6,8 @@ namespace Quobble.Desktop.Rendering;
 /// <summary>Text with an optional outline, the way labels and the overlay draw it.</summary>
 internal static class TextDrawing
 {
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
-    ];
+    // Four diagonal copies read as an outline at label sizes and cost half of eight.
+    private static readonly Vector2[] OutlineOffsets = [new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)];
 
     public static Vector2 Measure(Font font, string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size));
 

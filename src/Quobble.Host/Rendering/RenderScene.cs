@@ -17,6 +17,8 @@ public sealed class RenderScene
 
     public List<MeshRenderer> Renderers { get; } = [];
 
+    public List<ParticleSystem> ParticleSystems { get; } = [];
+
     public List<BlobShadow> Shadows { get; } = [];
 
     public List<WorldLabel> Labels { get; } = [];
@@ -25,6 +27,7 @@ public sealed class RenderScene
     {
         Cameras.Clear();
         Renderers.Clear();
+        ParticleSystems.Clear();
         Shadows.Clear();
         Labels.Clear();
         Light = null;
@@ -63,8 +66,17 @@ public sealed class RenderScene
             }
 
             var depth = Vector3.Transform(center, toCamera).Z;
-            var item = new DrawItem(renderer, mesh, material, world, depth);
+            var item = DrawItem.ForMesh(renderer, mesh, material, world, depth);
             (material.IsTransparent ? view.Transparent : view.Opaque).Add(item);
+        }
+
+        foreach (var particles in ParticleSystems)
+        {
+            if (particles.ParticleCount > 0 && (mask & RenderLayers.Mask(particles.SceneObject.Layer)) != 0)
+            {
+                var depth = Vector3.Transform(particles.Transform.Position, toCamera).Z;
+                view.Transparent.Add(DrawItem.ForParticles(particles, depth));
+            }
         }
 
         view.Opaque.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
@@ -131,6 +143,9 @@ public sealed class RenderScene
                     break;
                 case MeshRenderer renderer:
                     Renderers.Add(renderer);
+                    break;
+                case ParticleSystem particles:
+                    ParticleSystems.Add(particles);
                     break;
                 case Camera camera:
                     if (camera.TargetTexture is not { IsReleased: true })

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quobble.Host.Physics;
 using Quobble.Host.Timing;
 
 namespace Quobble.Host.Scene;
@@ -9,7 +10,8 @@ namespace Quobble.Host.Scene;
 /// <item><see cref="Awake"/> once, when the object is first active (after its whole tree was built);</item>
 /// <item><see cref="OnEnable"/> each time it becomes enabled on an active object;</item>
 /// <item><see cref="Start"/> once, before its first fixed update or update;</item>
-/// <item>per frame: <see cref="FixedUpdate"/> once per physics step (then the contact callbacks),
+/// <item>per frame: <see cref="FixedUpdate"/> once per physics step (then, after the step, the contact callbacks
+/// <see cref="OnCollisionEnter"/>, <see cref="OnTriggerExit"/>, <see cref="OnTriggerEnter"/>),
 /// <see cref="Update"/>, delayed calls and timed sequences, tweens, <see cref="LateUpdate"/>;</item>
 /// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed while enabled;</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame it was destroyed in (only if it was awake).</item>
@@ -75,6 +77,34 @@ public abstract class Behaviour : Component
 
     /// <summary>Once per physics step; <see cref="Time.DeltaTime"/> is the step length here.</summary>
     protected virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>
+    /// Once when a collider on this object starts touching another body, in the contact stage right after the
+    /// physics step in which they met (a touch that breaks off for a step or two and re-forms is the same touch).
+    /// A handler may change velocities and move or destroy objects (seen by the next step); it must not keep
+    /// <paramref name="collision"/> past the call expecting it to change.
+    /// </summary>
+    protected virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    /// <summary>
+    /// Once when a body enters a trigger on this object, or this object's body enters a trigger (then
+    /// <paramref name="other"/> is the trigger), in the contact stage after the step; the same rules as
+    /// <see cref="OnCollisionEnter"/>.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>
+    /// Once when such an overlap ends, in the contact stage after the step in which it ended. A collider that
+    /// leaves the world (its object hidden or destroyed) ends its overlaps without this call, so a handler must
+    /// not rely on it for clean-up.
+    /// </summary>
+    protected virtual void OnTriggerExit(Collider other)
     {
     }
 
@@ -162,6 +192,12 @@ public abstract class Behaviour : Component
     internal void RunFixedUpdate() => FixedUpdate();
 
     internal void RunUpdate() => Update();
+
+    internal void RunCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+
+    internal void RunTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void RunTriggerExit(Collider other) => OnTriggerExit(other);
 
     internal void RunLateUpdate() => LateUpdate();
 }

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Quobble.Host.Rendering;
+using Raylib_cs;
+
+namespace Quobble.Desktop.Rendering;
+
+/// <summary>
+/// Paints the blob shadows a camera sees into a small top-down map (darkness in red, the caster's height in
+/// green), which the lit shader reads with one lookup per pixel: a surface is shaded where it lies below a
+/// caster's base, so a doll never shadows itself and a doll that fell below the stage leaves no shadow on it.
+/// </summary>
+internal sealed class ShadowMapPass : IDisposable
+{
+    public const int MaxCasters = 32;
+    private const int Size = 256;
+    private const int Segments = 14;
+    private const int GlMax = 0x8008;
+    private const int GlOne = 1;
+
+    // Darkness profile from the centre out: full to 30% of the radius, then a smooth fall to nothing.
+    private static readonly (float Radius, float Darkness)[] Rings = [(0.3f, 1f), (0.65f, 0.65f), (1f, 0f)];
+
+    private readonly List<(BlobShadow Shadow, float Distance)> _casters = [];
+    private RenderTexture2D _target;
+
+    /// <summary>The map's world square (x, z of its corner, 1 / side) and whether any shadow is in it (w = 1).</summary>
+    public Vector4 Region { get; private set; }
+
+    /// <summary>The caster heights that green 0 and green 1 stand for.</summary>
+    public Vector2 Heights { get; private set; }
+
+    public Raylib_cs.Texture2D Texture => _target.Texture;
+
+    /// <summary>Draws the map for one camera; call outside any other texture drawing.</summary>
+    public void Prepare(Camera camera, RenderScene scene)
+    {
+        _casters.Clear();
+        var eye = camera.Transform.Position;
+        foreach (var shadow in scene.Shadows)
+        {
+            var position = shadow.Transform.Position;
+            if ((camera.CullingMask & Host.Scene.RenderLayers.Mask(shadow.SceneObject.Layer)) != 0
+                && camera.IsVisible(position, shadow.WorldRadius * 3f))
+            {
+                _casters.Add((shadow, Vector3.DistanceSquared(position, eye)));
+            }
+        }
+
+        if (_casters.Count == 0)
+        {
+            Region = Vector4.Zero;
+            return;
+        }
+
+        _casters.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        if (_casters.Count > MaxCasters)
+        {
+            _casters.RemoveRange(MaxCasters, _casters.Count - MaxCasters);
+        }
+
+        var (min, max, low, high) = Extent();
+        var side = MathF.Max(1f, MathF.Max(max.X - min.X, max.Y - min.Y));
+        var corner = (min + max) * 0.5f - new Vector2(side * 0.5f);
+        Region = new Vector4(corner.X, corner.Y, 1f / side, 1f);
+        Heights = new Vector2(low, high);
+
+        if (_target.Id == 0)
+        {
+            _target = Raylib.LoadRenderTexture(Size, Size);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // Surfaces outside the map read its empty border instead of a wrapped-round shadow.
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        }
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Rlgl.SetBlendFactors(GlOne, GlOne, GlMax);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var (shadow, _) in _casters)
+        {
+            var p = shadow.Transform.Position;
+            var height = (byte)MathF.Round(Math.Clamp((p.Y - low) / (high - low), 0f, 1f) * 255f);
+            var strength = Math.Clamp(shadow.Strength, 0f, 1f) * 255f;
+            var center = new Vector2((p.X - corner.X) / side * Size, Size - (p.Z - corner.Y) / side * Size);
+            Disc(center, shadow.WorldRadius / side * Size, strength, height);
+        }
+
+        Rlgl.End();
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+    }
+
+    private (Vector2 Min, Vector2 Max, float Low, float High) Extent()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        foreach (var (shadow, _) in _casters)
+        {
+            var p = shadow.Transform.Position;
+            var reach = shadow.WorldRadius * 1.2f;
+            min = Vector2.Min(min, new Vector2(p.X - reach, p.Z - reach));
+            max = Vector2.Max(max, new Vector2(p.X + reach, p.Z + reach));
+            low = MathF.Min(low, p.Y);
+            high = MathF.Max(high, p.Y);
+        }
+
+        return (min, max, low - 0.5f, high + 0.5f);
+    }
+
+    private static void Disc(Vector2 center, float radius, float strength, byte height)
+    {
+        var previousRing = 0f;
+        var previousDark = 1f;
+        foreach (var (ringRadius, dark) in Rings)
+        {
+            for (var j = 0; j < Segments; j++)
+            {
+                var (s0, c0) = MathF.SinCos(j * 2f * MathF.PI / Segments);
+                var (s1, c1) = MathF.SinCos((j + 1) * 2f * MathF.PI / Segments);
+                var inner0 = center + new Vector2(c0, s0) * (previousRing * radius);
+                var inner1 = center + new Vector2(c1, s1) * (previousRing * radius);
+                var outer0 = center + new Vector2(c0, s0) * (ringRadius * radius);
+                var outer1 = center + new Vector2(c1, s1) * (ringRadius * radius);
+                Vertex(inner0, strength * previousDark, height);
+                Vertex(outer0, strength * dark, height);
+                Vertex(outer1, strength * dark, height);
+                if (previousRing > 0f)
+                {
+                    Vertex(inner0, strength * previousDark, height);
+                    Vertex(outer1, strength * dark, height);
+                    Vertex(inner1, strength * previousDark, height);
+                }
+            }
+
+            previousRing = ringRadius;
+            previousDark = dark;
+        }
+    }
+
+    private static void Vertex(Vector2 at, float red, byte green)
+    {
+        Rlgl.Color4ub((byte)red, green, 0, 255);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Quobble.Host.Scene;
+
+namespace Quobble.Host.Physics;
+
+/// <summary>
+/// The solid (or, as a trigger, the sensing) shape of an object. A collider belongs to the <see cref="Rigidbody"/>
+/// on the same object; without one it is a static part of the stage that only moves when its transform is moved.
+/// Sizes are in the object's local units and follow its world scale, so a growing doll's collider grows with it.
+/// The collider is in the physics world while its object is active.
+/// </summary>
+public abstract class Collider : Component
+{
+    /// <summary>Sizes below this are raised to it: an object scaled to nothing keeps a valid, tiny shape.</summary>
+    public const float MinimumSize = 1e-4f;
+
+    private Vector3 _center;
+    private bool _isTrigger;
+
+    /// <summary>The shape's centre in the object's local units.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// A trigger senses bodies without pushing them: it reports <c>OnTriggerEnter</c> and <c>OnTriggerExit</c>
+    /// instead of collisions.
+    /// </summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with; null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => SceneObject.GetComponent<Rigidbody>();
+
+    /// <summary>A number fixed at the first time the collider enters a world; orders pairs and events.</summary>
+    internal int Id { get; set; }
+
+    internal PhysicsBody? Body { get; set; }
+
+    internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>Builds the engine shape for a world scale, centred on the object's origin.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    internal RigidBodyShape CreatePlacedShape(Vector3 scale)
+    {
+        var shape = CreateShape(scale);
+        var offset = _center * scale;
+        return offset == Vector3.Zero ? shape : new TransformedShape(shape, (JVector)offset);
+    }
+
+    internal override void OnEnableInternal() => Engine.Physics.Attach(this);
+
+    internal override void OnDisableInternal() => Engine.Physics.Detach(this);
+
+    /// <summary>Asks for the shape to be rebuilt before the next physics step.</summary>
+    protected void ShapeChanged()
+    {
+        if (Body is not null)
+        {
+            Body.ShapesDirty = true;
+        }
+    }
+
+    /// <summary>The largest of the absolute scale components: what a round shape grows by.</summary>
+    protected static float MaxAbs(Vector3 scale) =>
+        MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+
+    protected static float Sized(float value) => MathF.Max(MinimumSize, value);
+}

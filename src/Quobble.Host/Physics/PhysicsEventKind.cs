@@ -1,0 +1,8 @@
+namespace Quobble.Host.Physics;
+
+internal enum PhysicsEventKind
+{
+    CollisionEnter,
+    TriggerEnter,
+    TriggerExit,
+}
