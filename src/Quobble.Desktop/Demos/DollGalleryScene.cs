@@ -20,6 +20,7 @@ internal static class DollGalleryScene
     private const int Columns = 7;
     private const float Spacing = 1.55f;
     private const float MatchMeshScale = 0.5f;
+    private const float PlinthHeight = 0.03f;
 
     private static readonly int[] EffectWearers = [10101, 10902, 10601, 11301, 11601];
 
@@ -38,7 +39,7 @@ internal static class DollGalleryScene
 
         BuildStage(engine);
         var plinth = new Plinth(
-            new MeshBuilder().Cylinder(0.62f, 0.66f, 0.06f, Color.White, Matrix4x4.CreateTranslation(0f, 0.03f, 0f), 32).Build("plinth"),
+            new MeshBuilder().Cylinder(0.62f, 0.66f, PlinthHeight, Color.White, Matrix4x4.CreateTranslation(0f, PlinthHeight * 0.5f, 0f), 32).Build("plinth"),
             new Material("plinth", Color.FromHex("#FFF6E6")) { Gloss = 0.2f });
 
         var order = StaticGameData.shopDollItemDatas.OrderBy(static item => item.order).Select(static item => item.id).ToList();
@@ -90,7 +91,7 @@ internal static class DollGalleryScene
         new SceneObject(engine, "Plinth", root.Transform).AddComponent(new MeshRenderer { Mesh = plinth.Mesh, SharedMaterial = plinth.Material });
 
         var body = new SceneObject(engine, "Body", root.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        body.Transform.LocalPosition = new Vector3(0f, 0.5f + PlinthHeight, 0f);
         body.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         body.AddComponent(new Sway { Phase = index * 0.9f, Speed = 0.9f + index % 3 * 0.15f });
         return body;

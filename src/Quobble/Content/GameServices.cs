@@ -1,3 +1,4 @@
+using Quobble.Content.Dolls;
 using Quobble.Host;
 using Quobble.Host.Scene;
 using Quobble.Progression;
@@ -7,8 +8,8 @@ namespace Quobble.Content;
 
 /// <summary>
 /// Places the run's long-lived services as the game starts: the ad and analytics gateway first (the profile
-/// service logs through it from its first game on), then the profile service with the authored tables, which
-/// loads or creates the profile and draws the opponents at once. Both survive scene loads.
+/// service logs through it from its first game on), then the profile service with the authored tables and the
+/// doll looks, which loads or creates the profile and draws the opponents at once. Both survive scene loads.
 /// </summary>
 public static class GameServices
 {
@@ -24,6 +25,7 @@ public static class GameServices
 
             var manager = new SceneObject(engine, nameof(GameManager)).AddComponent<GameManager>();
             manager.userDataTable = UserDataTables.Create();
+            DollLooks.Create().ApplyTo(manager);
             return manager;
         });
     }

@@ -1,29 +1,29 @@
-using System.Numerics;
-using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Match;
 
 namespace Quobble.Content.DollEffects;
 
-/// <summary>The effects a doll can wear, built once at start-up.</summary>
+/// <summary>
+/// The effects a doll can wear, built once at start-up and shared by every doll wearing one. Each template is
+/// put on the doll's collision body at the body's own scale, so the effect grows with the doll; sizes are in
+/// body units (the body's ball has radius 0.5, its feet are 0.5 below its centre).
+/// </summary>
 internal static class DollEffectLooks
 {
+    public static string TemplateName(int effectId) => "effect_" + effectId;
+
+    /// <summary>One row per id; ids 20101 to 20501 have their own look, any other id wears the look of its place among them.</summary>
     public static List<DollEffectData> Create(IEnumerable<int> ids)
     {
-        var ring = new MeshBuilder().Torus(0.7f, 0.05f, Color.White).Build("ring");
-        var material = new Material("effect", Color.FromHex("#FFD84D")) { Emission = 0.8f };
+        var assets = new EffectAssets();
+        Func<string, EffectAssets, ObjectTemplate>[] looks =
+            [StarRingEffect.Create, HeartOrbitEffect.Create, OrbitRingsEffect.Create, FlameAuraEffect.Create, RainbowHaloEffect.Create];
         return
         [
             .. ids.Select(id => new DollEffectData
             {
                 id = id,
-                effectPrefab = new ObjectTemplate("effect_" + id, root =>
-                {
-                    var renderer = root.AddComponent<MeshRenderer>();
-                    renderer.Mesh = ring;
-                    renderer.SharedMaterial = material;
-                    root.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
-                }),
+                effectPrefab = looks[((id / 100 % 100) - 1 + looks.Length) % looks.Length](TemplateName(id), assets),
             }),
         ];
     }

@@ -63,8 +63,8 @@ internal sealed class DollSculptor
         bool mirror = false) =>
         Part(slot, (b, m) => b.Torus(major, minor, Color.White, m, segments, sides), place, mirror);
 
-    public DollSculptor RoundedBox(PaletteSlot slot, Vector3 size, float corner, Matrix4x4 place, bool mirror = false) =>
-        Part(slot, (b, m) => b.RoundedBox(size, corner, Color.White, m, 2), place, mirror);
+    public DollSculptor RoundedBox(PaletteSlot slot, Vector3 size, float corner, Matrix4x4 place, bool mirror = false, int cornerSegments = 2) =>
+        Part(slot, (b, m) => b.RoundedBox(size, corner, Color.White, m, cornerSegments), place, mirror);
 
     public DollSculptor Cylinder(PaletteSlot slot, float bottom, float top, float height, Matrix4x4 place, int segments = 12,
         bool mirror = false) =>

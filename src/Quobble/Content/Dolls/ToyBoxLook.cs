@@ -74,15 +74,15 @@ internal static class ToyBoxLook
     private static void QuestionMark(DollSculptor s, float z, float facing)
     {
         var hook = new List<Vector3>();
-        for (var i = 0; i <= 10; i++)
+        for (var i = 0; i <= 8; i++)
         {
             // From the upper left, over the top and round to the right, then back in toward the stem.
-            var angle = (160f - i * 25f) * MathF.PI / 180f;
+            var angle = (160f - i * 30f) * MathF.PI / 180f;
             hook.Add(new Vector3(facing * 0.22f * MathF.Cos(angle), -0.12f + 0.22f * MathF.Sin(angle), z));
         }
 
-        hook.Add(new Vector3(0f, -0.4f, z));
-        hook.Add(new Vector3(0f, -0.5f, z));
+        hook.Add(new Vector3(0f, -0.44f, z));
+        hook.Add(new Vector3(0f, -0.52f, z));
         s.Tube(PaletteSlot.Shine, [.. hook], [0.075f], 8);
         s.Sphere(PaletteSlot.Shine, new Vector3(0f, -0.7f, z), 0.085f, 8);
     }

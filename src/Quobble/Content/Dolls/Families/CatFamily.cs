@@ -25,7 +25,7 @@ internal sealed class CatFamily : DollFamily
         {
             var length = yaw == 0f ? 26f : 18f;
             s.Tube(PaletteSlot.Pattern, [head.Lifted(yaw, 40f, 0f), head.Lifted(yaw * 0.9f, 40f + length * 0.5f, 0.005f), head.Lifted(yaw * 0.8f, 40f + length, 0f)],
-                [0.05f, 0.045f, 0.02f], 6);
+                [0.05f, 0.045f, 0.02f], 5);
         }
 
         FaceParts.Eyes(s, head, 26f, -2f, 0.13f, 1.35f);
@@ -42,7 +42,7 @@ internal sealed class CatFamily : DollFamily
         s.Sphere(PaletteSlot.Accent, new Vector3(0f, -0.12f, 0.58f), 0.09f, 8);
         s.Tube(PaletteSlot.Body,
             [new(0f, -0.7f, -0.5f), new(0.12f, -0.78f, -0.85f), new(0.35f, -0.55f, -1.02f), new(0.48f, -0.15f, -0.95f), new(0.42f, 0.15f, -0.78f)],
-            [0.12f, 0.12f, 0.11f, 0.1f, 0.09f], 8);
+            [0.12f, 0.12f, 0.11f, 0.1f, 0.09f], 7);
         s.Sphere(PaletteSlot.Pattern, new Vector3(0.41f, 0.19f, -0.76f), 0.1f, 8);
     }
 }

@@ -22,12 +22,12 @@ internal sealed class MouseFamily : DollFamily
         ChibiBody.Build(s);
         var tilt = Rotations.Euler(-6f, 0f, -24f);
         var ear = new Vector3(0.7f, 1.18f, -0.1f);
-        s.Ellipsoid(PaletteSlot.Body, ear, new Vector3(0.44f, 0.42f, 0.11f), tilt, 14, mirror: true);
-        s.Ellipsoid(PaletteSlot.Accent, ear + Vector3.Transform(new Vector3(0f, -0.02f, 0.06f), tilt), new Vector3(0.3f, 0.29f, 0.07f), tilt, 10, mirror: true);
+        s.Ellipsoid(PaletteSlot.Body, ear, new Vector3(0.44f, 0.42f, 0.11f), tilt, 12, mirror: true);
+        s.Ellipsoid(PaletteSlot.Accent, ear + Vector3.Transform(new Vector3(0f, -0.02f, 0.06f), tilt), new Vector3(0.3f, 0.29f, 0.07f), tilt, 8, mirror: true);
         s.Ellipsoid(PaletteSlot.Belly, Muzzle.Centre, Muzzle.Radii, null, 12);
         s.Sphere(PaletteSlot.Accent, Muzzle.Lifted(0f, 22f, -0.03f), 0.085f, 8);
         s.RoundedBox(PaletteSlot.Shine, new Vector3(0.14f, 0.12f, 0.05f), 0.025f,
-            Matrix4x4.CreateFromQuaternion(Muzzle.Frame(0f, -28f)) * Matrix4x4.CreateTranslation(Muzzle.Lifted(0f, -28f, 0f)));
+            Matrix4x4.CreateFromQuaternion(Muzzle.Frame(0f, -28f)) * Matrix4x4.CreateTranslation(Muzzle.Lifted(0f, -28f, 0f)), cornerSegments: 1);
         FaceParts.Smile(s, Muzzle, -8f, 28f, 8f, 0.022f);
         FaceParts.Eyes(s, head, 26f, 6f, 0.12f, 1.3f);
         FaceParts.Cheeks(s, head, 48f, -12f, 0.12f);
@@ -52,6 +52,6 @@ internal sealed class MouseFamily : DollFamily
             tail[i] = new Vector3(MathF.Sin(t * 4f) * 0.3f, -0.72f + t * 0.7f + MathF.Sin(t * 3f) * 0.1f, -0.55f - t * 0.5f);
         }
 
-        s.Tube(PaletteSlot.Accent, tail, [0.05f, 0.045f, 0.04f, 0.035f, 0.03f, 0.028f, 0.025f, 0.02f], 6);
+        s.Tube(PaletteSlot.Accent, tail, [0.05f, 0.045f, 0.04f, 0.035f, 0.03f, 0.028f, 0.025f, 0.02f], 5);
     }
 }

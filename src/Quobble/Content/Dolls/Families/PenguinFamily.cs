@@ -30,14 +30,14 @@ internal sealed class PenguinFamily : DollFamily
         s.Ellipsoid(PaletteSlot.Body, new Vector3(0.86f, -0.2f, 0f), new Vector3(0.14f, 0.48f, 0.3f), Rotations.Euler(0f, 0f, 22f), 10, mirror: true);
         s.Ellipsoid(PaletteSlot.Accent, new Vector3(0.32f, -0.96f, 0.42f), new Vector3(0.22f, 0.08f, 0.28f), Rotations.Euler(0f, 15f, 0f), 10, mirror: true);
 
-        s.Torus(PaletteSlot.Detail, 0.8f, 0.13f, Matrix4x4.CreateScale(1f, 1f, 0.96f) * Matrix4x4.CreateTranslation(0f, -0.12f, 0f), 22, 8);
+        s.Torus(PaletteSlot.Detail, 0.8f, 0.13f, Matrix4x4.CreateScale(1f, 1f, 0.96f) * Matrix4x4.CreateTranslation(0f, -0.12f, 0f), 18, 6);
         s.RoundedBox(PaletteSlot.Detail, new Vector3(0.26f, 0.5f, 0.1f), 0.05f,
-            Matrix4x4.CreateFromQuaternion(Rotations.Euler(-12f, 0f, -10f)) * Matrix4x4.CreateTranslation(0.4f, -0.4f, 0.78f));
+            Matrix4x4.CreateFromQuaternion(Rotations.Euler(-12f, 0f, -10f)) * Matrix4x4.CreateTranslation(0.4f, -0.4f, 0.78f), cornerSegments: 1);
 
         // Bobble hat: a dome over the crown, a folded brim and the bobble.
         s.Lathe(PaletteSlot.Detail, [new(0f, 0.62f), new(0.66f, 0.62f), new(0.6f, 0.86f), new(0.44f, 1.06f), new(0.2f, 1.16f), new(0f, 1.18f)],
             Matrix4x4.Identity, 20);
-        s.Torus(PaletteSlot.Pattern, 0.64f, 0.1f, Matrix4x4.CreateTranslation(0f, 0.66f, 0f), 22, 8);
+        s.Torus(PaletteSlot.Pattern, 0.64f, 0.1f, Matrix4x4.CreateTranslation(0f, 0.66f, 0f), 18, 6);
         s.Sphere(PaletteSlot.Pattern, new Vector3(0f, 1.27f, -0.02f), 0.17f, 10);
     }
 }

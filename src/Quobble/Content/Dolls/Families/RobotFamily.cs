@@ -19,7 +19,7 @@ internal sealed class RobotFamily : DollFamily
     {
         s.RoundedBox(PaletteSlot.Body, new Vector3(1.74f, 1.2f, 1.4f), 0.36f, Matrix4x4.CreateTranslation(0f, 0.52f, 0f));
         const float face = 0.7f;
-        s.RoundedBox(PaletteSlot.Pattern, new Vector3(1.34f, 0.82f, 0.1f), 0.2f, Matrix4x4.CreateTranslation(0f, 0.5f, face - 0.02f));
+        s.RoundedBox(PaletteSlot.Pattern, new Vector3(1.34f, 0.82f, 0.1f), 0.2f, Matrix4x4.CreateTranslation(0f, 0.5f, face - 0.02f), cornerSegments: 1);
         var screen = new BodyShape(new Vector3(0f, 0.5f, face - 2.5f), new Vector3(2.54f));
         FaceParts.Eyes(s, screen, 7.2f, 1f, 0.14f, 1.25f);
         FaceParts.Smile(s, screen, -3.6f, 3.5f, 1.2f, 0.03f);
@@ -31,7 +31,7 @@ internal sealed class RobotFamily : DollFamily
         s.Sphere(PaletteSlot.Detail, new Vector3(0f, 1.56f, 0f), 0.15f, 10);
 
         s.RoundedBox(PaletteSlot.Body, new Vector3(1.12f, 0.82f, 0.96f), 0.3f, Matrix4x4.CreateTranslation(0f, -0.52f, 0f));
-        s.RoundedBox(PaletteSlot.Belly, new Vector3(0.62f, 0.4f, 0.08f), 0.1f, Matrix4x4.CreateTranslation(0f, -0.5f, 0.47f));
+        s.RoundedBox(PaletteSlot.Belly, new Vector3(0.62f, 0.4f, 0.08f), 0.1f, Matrix4x4.CreateTranslation(0f, -0.5f, 0.47f), cornerSegments: 1);
         foreach (var (x, slot) in (ReadOnlySpan<(float, PaletteSlot)>)[(-0.17f, PaletteSlot.Detail), (0f, PaletteSlot.Eye), (0.17f, PaletteSlot.Accent)])
         {
             s.Sphere(slot, new Vector3(x, -0.48f, 0.51f), 0.06f, 6);
@@ -39,6 +39,6 @@ internal sealed class RobotFamily : DollFamily
 
         s.Capsule(PaletteSlot.Accent, 0.13f, 0.56f, Matrix4x4.CreateRotationZ(0.35f) * Matrix4x4.CreateTranslation(0.68f, -0.52f, 0f), 10, mirror: true);
         s.Sphere(PaletteSlot.Body, new Vector3(0.78f, -0.8f, 0.02f), 0.16f, 8, mirror: true);
-        s.RoundedBox(PaletteSlot.Accent, new Vector3(0.38f, 0.18f, 0.5f), 0.08f, Matrix4x4.CreateTranslation(0.28f, -0.92f, 0.06f), mirror: true);
+        s.RoundedBox(PaletteSlot.Accent, new Vector3(0.38f, 0.18f, 0.5f), 0.08f, Matrix4x4.CreateTranslation(0.28f, -0.92f, 0.06f), mirror: true, cornerSegments: 1);
     }
 }
