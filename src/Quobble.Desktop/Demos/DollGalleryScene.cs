@@ -19,6 +19,9 @@ internal static class DollGalleryScene
 
     private const int Columns = 7;
     private const float Spacing = 1.55f;
+    private const float RowSpacing = 1.9f;
+    private const float GridCentreZ = 0.9f;
+    private const float EffectRowZ = -5.1f;
     private const float MatchMeshScale = 0.5f;
     private const float PlinthHeight = 0.03f;
 
@@ -30,17 +33,17 @@ internal static class DollGalleryScene
 
         var camera = new SceneObject(engine, "Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
-        camera.FieldOfView = 38f;
-        camera.Transform.Position = new Vector3(0f, 10.5f, -13.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 0.6f));
+        camera.FieldOfView = 40f;
+        camera.Transform.Position = new Vector3(0f, 12.6f, -13.2f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 0.3f));
 
         var sun = new SceneObject(engine, "Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(52f, 24f, 0f);
 
         BuildStage(engine);
-        var plinth = new Plinth(
-            new MeshBuilder().Cylinder(0.62f, 0.66f, PlinthHeight, Color.White, Matrix4x4.CreateTranslation(0f, PlinthHeight * 0.5f, 0f), 32).Build("plinth"),
-            new Material("plinth", Color.FromHex("#FFF6E6")) { Gloss = 0.2f });
+        var plinth = (
+            Mesh: new MeshBuilder().Cylinder(0.62f, 0.66f, PlinthHeight, Color.White, Matrix4x4.CreateTranslation(0f, PlinthHeight * 0.5f, 0f), 32).Build("plinth"),
+            Material: new Material("plinth", Color.FromHex("#FFF6E6")) { Gloss = 0.2f });
 
         var order = StaticGameData.shopDollItemDatas.OrderBy(static item => item.order).Select(static item => item.id).ToList();
         var rows = (order.Count + 1 + Columns - 1) / Columns;
@@ -52,7 +55,6 @@ internal static class DollGalleryScene
                 var doll = looks.Dolls.First(d => d.id == order[i]);
                 var body = PlaceBody(engine, plinth, "Doll " + doll.id, slot, i);
                 PutOnBody(doll, body);
-                Label(body, doll.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             else
             {
@@ -60,7 +62,6 @@ internal static class DollGalleryScene
                 var box = SceneObject.Instantiate(looks.ToyBox, body.Transform);
                 box.Transform.LocalScale = new Vector3(MatchMeshScale);
                 box.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
-                Label(body, "locked");
             }
         }
 
@@ -68,22 +69,20 @@ internal static class DollGalleryScene
         {
             var effect = looks.Effects[i];
             var x = (i - (looks.Effects.Count - 1) * 0.5f) * Spacing * 1.35f;
-            var body = PlaceBody(engine, plinth, "Effect " + effect.id, new Vector3(x, 0f, -rows * Spacing * 0.5f - 1.2f), i + 3);
+            var body = PlaceBody(engine, plinth, "Effect " + effect.id, new Vector3(x, 0f, EffectRowZ), i + 3);
             PutOnBody(looks.Dolls.First(d => d.id == EffectWearers[i % EffectWearers.Length]), body);
             if (effect.effectPrefab is { } prefab)
             {
                 SceneObject.Instantiate(prefab, body.Transform);
             }
-
-            Label(body, effect.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
     private static Vector3 SlotPosition(int column, int row, int rows) =>
-        new((column - (Columns - 1) * 0.5f) * Spacing, 0f, (rows - 1 - row) * Spacing - rows * Spacing * 0.5f + Spacing * 0.9f);
+        new((column - (Columns - 1) * 0.5f) * Spacing, 0f, ((rows - 1) * 0.5f - row) * RowSpacing + GridCentreZ);
 
-    /// <summary>A doll's stand-in: a root on the stage and a body at the height of the collision ball's centre, facing the camera.</summary>
-    private static SceneObject PlaceBody(Engine engine, Plinth plinth, string name, Vector3 position, int index)
+    /// <summary>A doll's stand-in: a root on a plinth and a body at the height of the collision ball's centre, facing the camera.</summary>
+    private static SceneObject PlaceBody(Engine engine, (Mesh Mesh, Material Material) plinth, string name, Vector3 position, int index)
     {
         var root = new SceneObject(engine, name);
         root.Transform.Position = position;
@@ -113,23 +112,19 @@ internal static class DollGalleryScene
         }
     }
 
-    private static void Label(SceneObject body, string text)
-    {
-        var label = new SceneObject("Label", body.Transform.Parent).AddComponent<WorldLabel>();
-        label.Text = text;
-        label.Size = 15f;
-        label.Offset = new Vector3(0f, -0.02f, -0.62f);
-    }
-
-    private readonly record struct Plinth(Mesh Mesh, Material Material);
-
     private static void BuildStage(Engine engine)
     {
         var stage = new SceneObject(engine, "Stage");
         var mesh = new MeshBuilder()
-            .RoundedBox(new Vector3(12.4f, 0.5f, 12.6f), 0.25f, Color.FromHex("#9EE3C2"), Matrix4x4.CreateTranslation(0f, -0.25f, -0.6f))
-            .RoundedBox(new Vector3(12.0f, 1.4f, 12.2f), 0.5f, Color.FromHex("#F3D9B1"), Matrix4x4.CreateTranslation(0f, -1.1f, -0.6f))
+            .RoundedBox(new Vector3(12.4f, 0.5f, 13.4f), 0.25f, Color.FromHex("#9EE3C2"), Matrix4x4.CreateTranslation(0f, -0.25f, -0.2f))
+            .RoundedBox(new Vector3(12.0f, 1.4f, 13.0f), 0.5f, Color.FromHex("#F3D9B1"), Matrix4x4.CreateTranslation(0f, -1.1f, -0.2f))
             .Build("gallery stage");
         stage.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = new Material("stage", Color.White) { Gloss = 0.15f } });
+
+        var title = new SceneObject(engine, "Title").AddComponent<WorldLabel>();
+        title.Text = "The Quobble toy collection";
+        title.Size = 40f;
+        title.Color = Color.FromHex("#FFE066");
+        title.Transform.Position = new Vector3(0f, 1.9f, 6.2f);
     }
 }

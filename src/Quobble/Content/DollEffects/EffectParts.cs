@@ -25,14 +25,29 @@ internal static class EffectParts
         return renderer;
     }
 
+    /// <summary>
+    /// A looping emitter whose sprites stay where they were let go (so a moving part leaves a trail) and fade
+    /// out over their lives; the caller sets what it emits.
+    /// </summary>
+    public static ParticleSystem Emitter(SceneObject holder, int maxParticles)
+    {
+        var system = holder.AddComponent<ParticleSystem>();
+        system.Looping = true;
+        system.Duration = 1f;
+        system.Shape = ParticleShape.Point;
+        system.StartSpeed = 0f;
+        system.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        system.MaxParticles = maxParticles;
+        return system;
+    }
+
     /// <summary>A looping emitter of glowing sprites rising from a ring of <paramref name="radius"/> around the feet.</summary>
     public static ParticleSystem RisingSparkles(SceneObject parent, string name, float radius, Texture2D? sprite, Color color, Color? alt,
         float rate, float size)
     {
         var holder = Piece(parent, name, new Vector3(0f, EffectAssets.Feet + 0.05f, 0f), Vector3.One, Rotations.Euler(-90f, 0f, 0f));
-        var system = holder.AddComponent<ParticleSystem>();
-        system.Looping = true;
-        system.Duration = 2f;
+        var system = Emitter(holder, 40);
         system.RateOverTime = rate;
         system.Shape = ParticleShape.Circle;
         system.ShapeRadius = radius;
@@ -48,8 +63,6 @@ internal static class EffectParts
         system.ColorOverLifetime = new ColorGradient((0f, Color.White.WithAlpha(0f)), (0.2f, Color.White), (1f, Color.White.WithAlpha(0f)));
         system.Blend = ParticleBlend.Additive;
         system.Texture = sprite;
-        system.SimulationSpace = ParticleSimulationSpace.World;
-        system.MaxParticles = 40;
         return system;
     }
 }

@@ -29,9 +29,7 @@ internal static class FlameAuraEffect
                 core.Show(assets.Flame, inner);
             }
 
-            var fire = EffectParts.Piece(root, "Fire", new Vector3(0f, EffectAssets.Feet + 0.1f, 0f), Vector3.One, Rotations.Euler(-90f, 0f, 0f)).AddComponent<ParticleSystem>();
-            fire.Looping = true;
-            fire.Duration = 1f;
+            var fire = EffectParts.Emitter(EffectParts.Piece(root, "Fire", new Vector3(0f, EffectAssets.Feet + 0.1f, 0f), Vector3.One, Rotations.Euler(-90f, 0f, 0f)), 20);
             fire.RateOverTime = 20f;
             fire.Shape = ParticleShape.Circle;
             fire.ShapeRadius = 0.5f;
@@ -43,8 +41,6 @@ internal static class FlameAuraEffect
             fire.GravityModifier = -0.3f;
             fire.SizeOverLifetime = new Curve((0f, 0.7f), (0.3f, 1f), (1f, 0.1f));
             fire.ColorOverLifetime = new ColorGradient((0f, Color.White.WithAlpha(0.9f)), (0.6f, Color.White.WithAlpha(0.6f)), (1f, Color.White.WithAlpha(0f)));
-            fire.SimulationSpace = ParticleSimulationSpace.World;
-            fire.MaxParticles = 20;
 
             EffectParts.RisingSparkles(root, "Embers", 0.5f, null, Color.FromHex("#FFE066"), Color.FromHex("#FF7A2E"), 6f, 0.07f);
         });

@@ -21,11 +21,8 @@ internal static class HeartOrbitEffect
                 var heart = EffectParts.Piece(arm, "Heart", new Vector3(0.72f, 0f, 0f), new Vector3(0.26f), Rotations.Euler(0f, 90f, 0f));
                 heart.Show(assets.Heart, pink);
                 heart.AddComponent(new EffectMotion { BobHeight = 0.12f, WaveSpeed = 3.2f, Phase = i * 2.1f, Swell = 0.12f });
-                var trail = heart.AddComponent<ParticleSystem>();
-                trail.Looping = true;
-                trail.Duration = 1f;
+                var trail = EffectParts.Emitter(heart, 8);
                 trail.RateOverTime = 5f;
-                trail.Shape = ParticleShape.Point;
                 trail.StartSpeed = 0.05f;
                 trail.StartLifetime = new FloatRange(0.5f, 0.8f);
                 trail.StartSize = new FloatRange(0.1f, 0.16f);
@@ -33,10 +30,7 @@ internal static class HeartOrbitEffect
                 trail.StartColorAlt = Color.FromHex("#FFD0E4");
                 trail.GravityModifier = -0.05f;
                 trail.SizeOverLifetime = Curve.Linear(1f, 0.3f);
-                trail.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
                 trail.Texture = assets.HeartSprite;
-                trail.SimulationSpace = ParticleSimulationSpace.World;
-                trail.MaxParticles = 8;
             }
         });
     }

@@ -21,20 +21,13 @@ internal static class OrbitRingsEffect
                 EffectParts.Piece(spinner, "Ring", Vector3.Zero, new Vector3(0.78f)).Show(assets.Ring, rings[i]);
                 var ball = EffectParts.Piece(spinner, "Ball", new Vector3(0.78f, 0f, 0f), new Vector3(0.08f));
                 ball.Show(assets.Orb, balls[i]);
-                var trail = ball.AddComponent<ParticleSystem>();
-                trail.Looping = true;
-                trail.Duration = 1f;
+                var trail = EffectParts.Emitter(ball, 10);
                 trail.RateOverTime = 24f;
-                trail.Shape = ParticleShape.Point;
-                trail.StartSpeed = 0f;
                 trail.StartLifetime = 0.3f;
                 trail.StartSize = 0.14f;
                 trail.StartColor = i == 0 ? Color.FromHex("#7FF0FF") : Color.FromHex("#C9A8FF");
                 trail.SizeOverLifetime = Curve.Linear(1f, 0.1f);
-                trail.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
                 trail.Blend = ParticleBlend.Additive;
-                trail.SimulationSpace = ParticleSimulationSpace.World;
-                trail.MaxParticles = 10;
             }
 
             EffectParts.Piece(root, "Core", new Vector3(0f, 1.02f, 0f), new Vector3(0.07f)).Show(assets.Orb, balls[0])

@@ -35,7 +35,7 @@ internal sealed class DollSculptor
 
     public DollSculptor Ellipsoid(PaletteSlot slot, Vector3 centre, Vector3 radii, Quaternion? turn = null, int segments = 12,
         bool mirror = false) =>
-        Part(slot, (b, m) => b.Sphere(1f, Color.White, m, segments),
+        Part(slot, (b, m) => b.Sphere(1f, Color.White, m, Detail(segments)),
             Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(turn ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(centre),
             mirror);
 
@@ -44,31 +44,31 @@ internal sealed class DollSculptor
 
     /// <summary>A capsule standing on <paramref name="place"/>'s local Y, <paramref name="height"/> long from end to end.</summary>
     public DollSculptor Capsule(PaletteSlot slot, float radius, float height, Matrix4x4 place, int segments = 10, bool mirror = false) =>
-        Part(slot, (b, m) => b.Capsule(radius, height, Color.White, m, segments), place, mirror);
+        Part(slot, (b, m) => b.Capsule(radius, height, Color.White, m, Detail(segments)), place, mirror);
 
     public DollSculptor Tube(PaletteSlot slot, Vector3[] path, float[] radii, int sides = 8, bool mirror = false) =>
-        Part(slot, (b, m) => b.Tube(path, radii, Color.White, m, sides), Matrix4x4.Identity, mirror);
+        Part(slot, (b, m) => b.Tube(path, radii, Color.White, m, Detail(sides)), Matrix4x4.Identity, mirror);
 
     /// <summary>A cone whose base sits at <paramref name="baseCentre"/> and whose tip points along <paramref name="turn"/>'s up.</summary>
     public DollSculptor Cone(PaletteSlot slot, Vector3 baseCentre, float radius, float height, Quaternion turn, Vector3? squash = null,
         int segments = 12, bool mirror = false) =>
-        Part(slot, (b, m) => b.Cone(radius, height, Color.White, m, segments),
+        Part(slot, (b, m) => b.Cone(radius, height, Color.White, m, Detail(segments)),
             Matrix4x4.CreateScale(squash ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(baseCentre),
             mirror);
 
     public DollSculptor Lathe(PaletteSlot slot, Vector2[] profile, Matrix4x4 place, int segments = 20, bool mirror = false) =>
-        Part(slot, (b, m) => b.Lathe(profile, Color.White, m, segments), place, mirror);
+        Part(slot, (b, m) => b.Lathe(profile, Color.White, m, Detail(segments)), place, mirror);
 
     public DollSculptor Torus(PaletteSlot slot, float major, float minor, Matrix4x4 place, int segments = 20, int sides = 8,
         bool mirror = false) =>
-        Part(slot, (b, m) => b.Torus(major, minor, Color.White, m, segments, sides), place, mirror);
+        Part(slot, (b, m) => b.Torus(major, minor, Color.White, m, Detail(segments), Detail(sides)), place, mirror);
 
     public DollSculptor RoundedBox(PaletteSlot slot, Vector3 size, float corner, Matrix4x4 place, bool mirror = false, int cornerSegments = 2) =>
         Part(slot, (b, m) => b.RoundedBox(size, corner, Color.White, m, cornerSegments), place, mirror);
 
     public DollSculptor Cylinder(PaletteSlot slot, float bottom, float top, float height, Matrix4x4 place, int segments = 12,
         bool mirror = false) =>
-        Part(slot, (b, m) => b.Cylinder(bottom, top, height, Color.White, m, segments), place, mirror);
+        Part(slot, (b, m) => b.Cylinder(bottom, top, height, Color.White, m, segments < 5 ? segments : Detail(segments)), place, mirror);
 
     public Mesh Build(string name)
     {
@@ -99,6 +99,13 @@ internal sealed class DollSculptor
 
         return new Mesh(name, vertices, normals, uvs, colors, raw.Indices.ToArray());
     }
+
+    /// <summary>
+    /// The segment counts parts are written with suit a close look (the shop's preview); a match shows nine dolls
+    /// at once on renderers that pay for every triangle, twice with the shadow pass, so dolls are built at 70 % of
+    /// them: about 1.3 thousand triangles a doll, which the toy shader's smooth normals keep round.
+    /// </summary>
+    private static int Detail(int segments) => Math.Max(5, (int)MathF.Round(segments * 0.7f));
 
     private static float SmoothStep(float from, float to, float x)
     {

@@ -22,7 +22,7 @@ internal static class FaceParts
     {
         var frame = head.Frame(yaw, pitch);
         var centre = head.Lifted(yaw, pitch, -size * 0.22f);
-        s.Ellipsoid(slot, centre, new Vector3(size, size * tall, size * 0.5f), frame, 12);
+        s.Ellipsoid(slot, centre, new Vector3(size, size * tall, size * 0.5f), frame, 14);
         var right = Vector3.Transform(Vector3.UnitX, frame);
         var up = Vector3.Transform(Vector3.UnitY, frame);
         var outward = Vector3.Transform(Vector3.UnitZ, frame);

@@ -57,13 +57,13 @@ internal static class ToyBoxLook
             {
                 foreach (var y in (ReadOnlySpan<float>)[0.02f, -0.72f])
                 {
-                    s.Ellipsoid(PaletteSlot.Pattern, new Vector3(x, y, side * 0.85f), new Vector3(0.1f, 0.1f, 0.03f), null, 8);
+                    s.Ellipsoid(PaletteSlot.Pattern, new Vector3(x, y, side * 0.85f), new Vector3(0.1f, 0.1f, 0.03f), null, 10);
                 }
             }
 
             foreach (var z in (ReadOnlySpan<float>)[-0.52f, 0.52f])
             {
-                s.Ellipsoid(PaletteSlot.Pattern, new Vector3(side * 0.85f, -0.35f, z), new Vector3(0.03f, 0.1f, 0.1f), null, 8);
+                s.Ellipsoid(PaletteSlot.Pattern, new Vector3(side * 0.85f, -0.35f, z), new Vector3(0.03f, 0.1f, 0.1f), null, 10);
             }
         }
 

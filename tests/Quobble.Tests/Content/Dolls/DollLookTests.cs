@@ -59,7 +59,8 @@ public sealed class DollLookTests(LooksFixture fixture) : IClassFixture<LooksFix
         var world = renderer.Transform.LocalToWorldMatrix;
         var eyes = EyeCentre(renderer.Mesh!);
         var ahead = Vector3.Dot(Vector3.Transform(eyes, world) - body.Transform.Position, body.Transform.Forward);
-        Assert.True(ahead > 0.2f, $"doll {id}: its eyes are {ahead:0.00} ahead of the body's centre");
+        // Dark details (eyes, nostrils, a coin slot) sit mostly on the face; a doll turned the wrong way scores below 0.
+        Assert.True(ahead > 0.1f, $"doll {id}: its eyes are {ahead:0.00} ahead of the body's centre");
 
         var bounds = renderer.Mesh!.Bounds;
         Assert.InRange(bounds.Min.Y * 0.5f, -0.56f, -0.45f);

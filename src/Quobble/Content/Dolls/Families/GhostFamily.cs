@@ -33,8 +33,12 @@ internal sealed class GhostFamily : DollFamily
         s.Ellipsoid(PaletteSlot.Body, new Vector3(0.9f, -0.02f, 0.12f), new Vector3(0.24f, 0.14f, 0.16f), Rotations.Euler(0f, 0f, 35f), 10, mirror: true);
         FaceParts.Eyes(s, Head, 25f, 2f, 0.14f, 1.4f);
         FaceParts.Cheeks(s, Head, 45f, -12f, 0.13f);
-        s.Ellipsoid(PaletteSlot.Eye, Head.Lifted(0f, -17f, -0.04f), new Vector3(0.1f, 0.08f, 0.06f), Head.Frame(0f, -17f), 10);
-        s.Ellipsoid(PaletteSlot.Cheek, Head.Lifted(0f, -19.5f, -0.01f), new Vector3(0.06f, 0.04f, 0.04f), Head.Frame(0f, -19.5f), 8);
+        s.Ellipsoid(PaletteSlot.Eye, Head.Lifted(0f, -16f, -0.04f), new Vector3(0.13f, 0.11f, 0.07f), Head.Frame(0f, -16f), 10);
+        s.Ellipsoid(PaletteSlot.Cheek, Head.Lifted(0f, -20f, -0.02f), new Vector3(0.08f, 0.05f, 0.05f), Head.Frame(0f, -20f), 8);
+
+        // The wisp on top that every ghost trails: a curl leaning forward.
+        s.Tube(PaletteSlot.Body, [new(0f, 0.98f, -0.05f), new(0.04f, 1.2f, -0.04f), new(0.16f, 1.32f, 0.04f), new(0.26f, 1.28f, 0.14f), new(0.24f, 1.18f, 0.2f)],
+            [0.16f, 0.12f, 0.09f, 0.06f, 0.03f], 8);
         Accessories.Bow(s, Head.Lifted(-30f, 48f, 0.04f), Head.Frame(-30f, 48f), 0.18f);
     }
 }
