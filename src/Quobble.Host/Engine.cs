@@ -1,10 +1,12 @@
 using Quobble.Host.Audio;
+using Quobble.Host.Input;
 using Quobble.Host.Physics;
 using Quobble.Host.Platform;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing;
 using Quobble.Host.Timing.Tweens;
+using Quobble.Host.UI;
 
 namespace Quobble.Host;
 
@@ -26,6 +28,7 @@ public sealed class Engine
     private readonly Action<Exception> _reportMainThreadError;
     private float _fixedAccumulator;
     private PhysicsWorld? _physics;
+    private UISystem? _ui;
 
     public Engine(EngineServices services)
     {
@@ -43,6 +46,7 @@ public sealed class Engine
         }
 
         Audio = new AudioSystem(this);
+        AddStageHandler(FrameStage.Input, () => Input.Poll(Time.UnscaledDeltaTime));
         _current = this;
     }
 
@@ -83,6 +87,12 @@ public sealed class Engine
 
     /// <summary>The rigid-body world, made on first use (by the first collider or rigid body), stepped every physics step.</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+
+    /// <summary>The player's input of this frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Canvases, pointer events, keyboard focus, sprites and indicators; set up on first use.</summary>
+    public UISystem UI => _ui ??= new UISystem(this);
 
     /// <summary>
     /// When true a failing hook stops the frame with its exception (tests); when false it is logged with the

@@ -2,7 +2,12 @@ using Quobble.Desktop.Cli;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Rendering;
 using Quobble.Desktop.Window;
+using Quobble.Content;
+using Quobble.Content.Scenes;
+using Quobble.Content.Sounds;
 using Quobble.Host;
+using Quobble.Host.Scene;
+using Quobble.Services;
 
 namespace Quobble.Desktop.App;
 
@@ -32,7 +37,15 @@ internal static class DesktopApp
         {
             var engine = new Engine(services.Services) { ThrowOnHookError = false };
             DemoScenes.Register(engine);
-            engine.Scenes.LoadScene(options.Demo is { } demo ? DemoScenes.DemoSceneName(demo) : PlaceholderScene.Name);
+            if (options.QuickMatch && options.Demo is null)
+            {
+                StartQuickMatches(engine, services.DataDirectory);
+            }
+            else
+            {
+                engine.Scenes.LoadScene(options.Demo is { } demo ? DemoScenes.DemoSceneName(demo) : PlaceholderScene.Name);
+            }
+
             try
             {
                 using var host = RaylibHost.Open(engine, options);
@@ -44,5 +57,21 @@ internal static class DesktopApp
                 return 1;
             }
         }
+    }
+
+    /// <summary>The game's services, the game scene and the director that starts and restarts its matches.</summary>
+    private static void StartQuickMatches(Engine engine, string dataDirectory)
+    {
+        SoundLibrary.Register(engine.Audio.Clips);
+        var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
+        var manager = GameServices.Create(engine, null, analytics, AdSettings.Default);
+        if (manager.dollDatas.Count == 0)
+        {
+            manager.dollDatas = PlaceholderLooks.Create();
+        }
+
+        IngameScene.Register(engine);
+        engine.Build(() => new SceneObject(engine, nameof(QuickMatchDirector)).AddComponent<QuickMatchDirector>().SceneObject.KeepAcrossSceneLoads());
+        engine.Scenes.LoadScene(IngameScene.Name);
     }
 }

@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
     /// <summary>Run exactly this many frames of 1/60 s each, as fast as possible, then exit; null runs until closed.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Play matches back to back: each starts 3 s after the scene loads, and the scene reloads 2 s after it ends.</summary>
+    public bool QuickMatch { get; init; }
+
     /// <summary>A demonstration scene to show instead of the game; null shows the game.</summary>
     public string? Demo { get; init; }
 }

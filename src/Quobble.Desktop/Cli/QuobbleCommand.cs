@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quobble.Desktop.Demos;
+using Quobble.Desktop.Simulation;
 
 namespace Quobble.Desktop.Cli;
 
@@ -69,10 +70,16 @@ internal static class QuobbleCommand
             }
         });
 
+        var quickMatch = new Option<bool>("--quick-match")
+        {
+            Description = "Play matches back to back: each starts 3 s after the stage appears, the next 2 s after it ends",
+        };
+
         var root = new RootCommand("Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo,
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch,
         };
+        root.Subcommands.Add(SimulateCommand.Create());
         root.SetAction(parse =>
         {
             var shot = parse.GetValue(screenshot);
@@ -85,6 +92,7 @@ internal static class QuobbleCommand
                 ScreenshotPath = shot,
                 Frames = parse.GetValue(frames) ?? (shot is null ? null : DesktopOptions.DefaultScreenshotFrames),
                 Demo = parse.GetValue(demo),
+                QuickMatch = parse.GetValue(quickMatch),
             });
         });
         return root;

@@ -62,8 +62,6 @@ internal static class DemoDoll
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = scale;
         part.Transform.LocalEulerAngles = euler ?? Vector3.Zero;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = shape;
-        renderer.SharedMaterial = material;
+        DemoParts.Show(part, shape, material);
     }
 }

@@ -1,3 +1,4 @@
+using Quobble.Desktop.Demos.Interface;
 using Quobble.Host;
 
 namespace Quobble.Desktop.Demos;
@@ -6,7 +7,13 @@ namespace Quobble.Desktop.Demos;
 internal static class DemoScenes
 {
     private static readonly (string Name, Action<Engine> Build)[] Demos =
-        [(RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build), (DollGalleryScene.Name, DollGalleryScene.Build)];
+    [
+        (InterfaceDemo.Name, InterfaceDemo.Build),
+        (RenderDemo.Name, RenderDemo.Build),
+        (PortraitsDemo.Name, PortraitsDemo.Build),
+        (PhysicsDemo.Name, PhysicsDemo.Build),
+        (DollGalleryScene.Name, DollGalleryScene.Build),
+    ];
 
     public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
 

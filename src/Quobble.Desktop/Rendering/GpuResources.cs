@@ -17,6 +17,9 @@ internal sealed class GpuResources : IDisposable
 {
     public const int MaxIdleFrames = 600;
 
+    /// <summary>Drawing surfaces are dearer to remake (a scrolled-away shop cell comes back), so they are kept longer.</summary>
+    public const int MaxIdleTargetFrames = 3600;
+
     private readonly NativeCache<HostMesh, RlMesh> _meshes = new(Raylib.UnloadMesh);
     private readonly NativeCache<HostTexture2D, RlTexture> _textures = new(Raylib.UnloadTexture);
     private readonly NativeCache<RenderTexture, RenderTexture2D> _targets = new(Raylib.UnloadRenderTexture);
@@ -56,7 +59,7 @@ internal sealed class GpuResources : IDisposable
             _textures.Evict(_frame, MaxIdleFrames);
         }
 
-        _targets.Evict(_frame, MaxIdleFrames, static t => t.IsReleased);
+        _targets.Evict(_frame, MaxIdleTargetFrames, static t => t.IsReleased);
     }
 
     public void Dispose()

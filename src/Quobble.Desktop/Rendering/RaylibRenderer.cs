@@ -56,6 +56,7 @@ internal sealed class RaylibRenderer : IDisposable
 
         Gpu.EndFrame();
         _sky.EndFrame();
+        _shadows.EndFrame();
         _batcher.EndFrame();
     }
 

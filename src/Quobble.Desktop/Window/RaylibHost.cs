@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Quobble.Desktop.Audio;
 using Quobble.Desktop.Cli;
+using Quobble.Desktop.Input;
 using Quobble.Desktop.Rendering;
+using Quobble.Desktop.UI;
 using Quobble.Host;
 using Quobble.Host.Timing;
 using Raylib_cs;
@@ -26,6 +28,7 @@ internal sealed class RaylibHost : IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly FrameStats _stats = new();
     private readonly FrameOverlay _overlay;
+    private readonly UiOverlay _interface;
 
     private RaylibHost(Engine engine, DesktopOptions options)
     {
@@ -35,7 +38,12 @@ internal sealed class RaylibHost : IDisposable
         _fonts = FontSet.Load(engine.Log);
         _renderer = new RaylibRenderer();
         _overlay = new FrameOverlay(_fonts, _stats);
+        var interfaceFonts = FontChain.Discover(engine.Log);
+        engine.UI.FontMetrics = interfaceFonts;
+        engine.Input.Device = new RaylibInputDevice();
+        _interface = new UiOverlay(_renderer.Gpu, interfaceFonts);
         _renderer.Overlays.Add(new LabelOverlay(_fonts));
+        _renderer.Overlays.Add(_interface);
         _renderer.Overlays.Add(_overlay);
         engine.AddStageHandler(FrameStage.Render, () => _renderer.Render(_engine));
     }
@@ -87,6 +95,7 @@ internal sealed class RaylibHost : IDisposable
 
             Raylib.BeginDrawing();
             _engine.RunFrame(dt);
+            _stats.AddStages(_engine.Timings);
             frame++;
             var capture = bounded is not null && frame == bounded && _options.ScreenshotPath is not null;
             if (capture && !WriteScreenshot(_options.ScreenshotPath!))
@@ -118,6 +127,7 @@ internal sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        _interface.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
         _audio.Dispose();

@@ -1,4 +1,5 @@
 using Quobble.Host.Audio;
+using Quobble.Host.Input;
 using Quobble.Host.Platform;
 
 namespace Quobble.Host.Headless;
@@ -23,6 +24,8 @@ public sealed class HeadlessHost
         var app = new AppServices(log, OpenedAddresses.Add, static () => { }) { Platform = "headless" };
         Engine = new Engine(new EngineServices(options.Prefs ?? new MemoryPrefs(), new Rng(options.Seed), clock, log, app));
         Engine.Audio.Device = AudioDevice;
+        Engine.Input.Device = Input;
+        Player = new HeadlessPlayer(this);
     }
 
     public Engine Engine { get; }
@@ -31,6 +34,12 @@ public sealed class HeadlessHost
 
     /// <summary>What would be heard: the voices sounding now.</summary>
     public NullAudioDevice AudioDevice { get; } = new();
+
+    /// <summary>The pretend mouse, keyboard and gamepad.</summary>
+    public VirtualInputDevice Input { get; } = new();
+
+    /// <summary>Plays the game through the interface: clicks named buttons, holds directions, types.</summary>
+    public HeadlessPlayer Player { get; }
 
     /// <summary>Everything logged so far.</summary>
     public MemoryLogSink LogEntries { get; } = new();

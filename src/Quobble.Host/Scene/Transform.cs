@@ -38,6 +38,7 @@ public class Transform : Component
         {
             _localPosition = value;
             MarkDirty();
+            OnLocalPositionChanged();
         }
     }
 
@@ -200,6 +201,7 @@ public class Transform : Component
         }
 
         MarkDirty();
+        OnParentChanged();
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
@@ -279,6 +281,16 @@ public class Transform : Component
         }
 
         _parent = null;
+    }
+
+    /// <summary>After any write of the local position (tweens included); the UI's rect transforms follow it here.</summary>
+    private protected virtual void OnLocalPositionChanged()
+    {
+    }
+
+    /// <summary>After the parent changed, before the object's activity is recomputed.</summary>
+    private protected virtual void OnParentChanged()
+    {
     }
 
     private void MarkDirty()

@@ -1,5 +1,6 @@
 using Quobble.Host;
 using Quobble.Host.Platform;
+using Quobble.Host.Scene;
 
 namespace Quobble.Match;
 
@@ -21,6 +22,31 @@ public static class FuncUtils
             var k = rng.Range(0, n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
+        }
+    }
+
+    /// <summary>
+    /// Puts the object of <paramref name="trans"/> and all its descendants, depth first in child order, on the
+    /// render layer called <paramref name="name"/>; an unknown layer name changes nothing.
+    /// </summary>
+    public static void ChangeLayersRecursively(Transform trans, string name)
+    {
+        ArgumentNullException.ThrowIfNull(trans);
+        var layer = RenderLayers.NameToLayer(name);
+        if (layer < 0)
+        {
+            return;
+        }
+
+        SetLayer(trans, layer);
+    }
+
+    private static void SetLayer(Transform trans, int layer)
+    {
+        trans.SceneObject.Layer = layer;
+        foreach (var child in trans.Children)
+        {
+            SetLayer(child, layer);
         }
     }
 }

@@ -25,6 +25,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("Screenshot written", File.ReadAllText(Path.Combine(_folder, "data", "quobble.log")));
     }
 
+    [WindowFact]
+    public void RenderDemo_DrawsLitShapesParticlesAndARenderTexture_IntoTheScreenshot()
+    {
+        var shot = Path.Combine(_folder, "render.png");
+        var (exitCode, _, error) = DesktopProcess.Run(
+            ["--data-dir", Path.Combine(_folder, "data"), "--seed", "3", "--size", "640x360", "--demo", "render", "--screenshot", shot, "--frames", "90"]);
+
+        Assert.True(exitCode == 0, $"quobble exited with {exitCode}: {error}");
+        var image = PngImage.Read(shot);
+        Assert.True(DistinctColours(image) > 400, "The demo's screenshot has too few colours to be the lit scene");
+    }
+
     [Fact]
     public void Window_ExitsWithAHowToRunMessage_WithoutADisplay()
     {

@@ -1,0 +1,110 @@
+using System.Numerics;
+using System.Text;
+using Quobble.Host.Input;
+using Raylib_cs;
+
+namespace Quobble.Desktop.Input;
+
+/// <summary>The window's mouse (or first touch), keyboard, typed characters, clipboard and first gamepad, read through raylib.</summary>
+internal sealed class RaylibInputDevice : IInputDevice
+{
+    private const int MaxGamepads = 4;
+
+    private static readonly KeyboardKey[] Keys = BuildKeys();
+
+    private readonly StringBuilder _typed = new();
+
+    public Vector2 PointerPosition
+    {
+        get
+        {
+            var point = Raylib.GetTouchPointCount() > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+            return new Vector2(point.X, Raylib.GetScreenHeight() - point.Y);
+        }
+    }
+
+    public bool IsPointerDown => Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+
+    public Vector2 LeftStick
+    {
+        get
+        {
+            for (var pad = 0; pad < MaxGamepads; pad++)
+            {
+                if (Raylib.IsGamepadAvailable(pad))
+                {
+                    // raylib's stick y grows downwards; the game's grows away from the player.
+                    return new Vector2(
+                        Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+                        -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+                }
+            }
+
+            return Vector2.Zero;
+        }
+    }
+
+    public bool IsKeyDown(Key key) => Raylib.IsKeyDown(Keys[(int)key]);
+
+    public float ReadWheel() => Raylib.GetMouseWheelMove();
+
+    public string ReadTypedText()
+    {
+        _typed.Clear();
+        for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(codepoint))
+            {
+                _typed.Append(new Rune(codepoint).ToString());
+            }
+        }
+
+        return _typed.ToString();
+    }
+
+    public string? GetClipboardText()
+    {
+        var text = Raylib.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
+    private static KeyboardKey[] BuildKeys()
+    {
+        var keys = new KeyboardKey[Enum.GetValues<Key>().Length];
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            keys[(int)key] = key switch
+            {
+                Key.Escape => KeyboardKey.Escape,
+                Key.Enter => KeyboardKey.Enter,
+                Key.KeypadEnter => KeyboardKey.KpEnter,
+                Key.Backspace => KeyboardKey.Backspace,
+                Key.Delete => KeyboardKey.Delete,
+                Key.Tab => KeyboardKey.Tab,
+                Key.Space => KeyboardKey.Space,
+                Key.Left => KeyboardKey.Left,
+                Key.Right => KeyboardKey.Right,
+                Key.Up => KeyboardKey.Up,
+                Key.Down => KeyboardKey.Down,
+                Key.Home => KeyboardKey.Home,
+                Key.End => KeyboardKey.End,
+                Key.LeftShift => KeyboardKey.LeftShift,
+                Key.RightShift => KeyboardKey.RightShift,
+                Key.LeftControl => KeyboardKey.LeftControl,
+                Key.RightControl => KeyboardKey.RightControl,
+                Key.A => KeyboardKey.A,
+                Key.C => KeyboardKey.C,
+                Key.D => KeyboardKey.D,
+                Key.S => KeyboardKey.S,
+                Key.V => KeyboardKey.V,
+                Key.W => KeyboardKey.W,
+                Key.X => KeyboardKey.X,
+                _ => throw new InvalidOperationException($"The key {key} has no window key"),
+            };
+        }
+
+        return keys;
+    }
+}

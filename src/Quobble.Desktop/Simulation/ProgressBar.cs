@@ -1,0 +1,34 @@
+namespace Quobble.Desktop.Simulation;
+
+/// <summary>A one-line progress bar redrawn in place on a terminal (plain lines every tenth when output is redirected).</summary>
+internal sealed class ProgressBar(TextWriter output, int total)
+{
+    private const int Width = 40;
+    private readonly bool _inPlace = !Console.IsErrorRedirected;
+    private int _lastTenth = -1;
+
+    public void Report(int done)
+    {
+        if (_inPlace)
+        {
+            var filled = (int)((long)Width * done / total);
+            output.Write($"\r[{new string('#', filled)}{new string('.', Width - filled)}] {done}/{total}");
+            return;
+        }
+
+        var tenth = (int)(10L * done / total);
+        if (tenth != _lastTenth)
+        {
+            _lastTenth = tenth;
+            output.WriteLine($"{done}/{total} matches");
+        }
+    }
+
+    public void Done()
+    {
+        if (_inPlace)
+        {
+            output.WriteLine();
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Quobble.Host.Rendering;
+using Quobble.Host.Scene;
+
+namespace Quobble.Host.UI.Indicators;
+
+/// <summary>
+/// Gives every enabled <see cref="IndicatorTarget"/> an indicator under this object (made from
+/// <see cref="IndicatorTemplate"/>, reused from a pool) and moves it to the target's screen point each frame in
+/// the interface stage, after the cameras moved. A target that is disabled loses its indicator at once. One
+/// manager serves the scene; it sits in a canvas and follows the main camera unless given another.
+/// </summary>
+public sealed class IndicatorManager : Behaviour
+{
+    private readonly Dictionary<IndicatorTarget, Indicator> _shown = [];
+    private readonly Stack<Indicator> _pool = new();
+    private readonly List<IndicatorTarget> _stale = [];
+
+    /// <summary>The indicator's template; its root must carry an <see cref="Indicator"/> (or a derived one).</summary>
+    public ObjectTemplate? IndicatorTemplate { get; set; }
+
+    /// <summary>The camera whose view the indicators follow; the main camera when not set.</summary>
+    public Camera? Camera { get; set; }
+
+    /// <summary>Seconds an indicator takes to glide to a point that moved only a little.</summary>
+    public float GlideSeconds { get; set; } = 0.15f;
+
+    /// <summary>A screen point that moved this far or more since the last frame is jumped to, not glided to.</summary>
+    public float JumpDistance { get; set; } = 200f;
+
+    /// <summary>How far from the screen's edge, in screen pixels, an indicator of an off-screen target holds.</summary>
+    public float EdgeMargin { get; set; } = 48f;
+
+    /// <summary>The indicators showing targets now.</summary>
+    public IReadOnlyCollection<Indicator> ShownIndicators => _shown.Values;
+
+    internal void UpdateIndicators(IReadOnlyList<IndicatorTarget> targets, float deltaSeconds)
+    {
+        var camera = Camera ?? Camera.Main;
+        _stale.Clear();
+        foreach (var target in _shown.Keys)
+        {
+            if (camera is null || !target.IsActiveAndEnabled)
+            {
+                _stale.Add(target);
+            }
+        }
+
+        foreach (var target in _stale)
+        {
+            Release(target);
+        }
+
+        if (camera is null || IndicatorTemplate is null)
+        {
+            return;
+        }
+
+        var screen = Engine.Screen;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            if (!target.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!_shown.TryGetValue(target, out var indicator))
+            {
+                indicator = Take(target);
+                if (indicator is null)
+                {
+                    return;
+                }
+            }
+
+            var projected = camera.WorldToScreenPoint(target.WorldPoint);
+            var (point, offScreen) = PlaceOnScreen(projected, screen.Width, screen.Height);
+            indicator.Follow(point, offScreen, deltaSeconds, GlideSeconds, JumpDistance);
+        }
+    }
+
+    protected override void OnEnable() => Engine.UI.AddIndicatorManager(this);
+
+    protected override void OnDisable()
+    {
+        Engine.UI.RemoveIndicatorManager(this);
+        foreach (var target in _shown.Keys.ToArray())
+        {
+            Release(target);
+        }
+    }
+
+    /// <summary>The point to show: the projection itself when on screen, else where the line from the centre leaves the margin.</summary>
+    internal (Vector2 Point, bool OffScreen) PlaceOnScreen(Vector3 projected, float width, float height)
+    {
+        var margin = Math.Clamp(EdgeMargin, 0f, Math.Min(width, height) * 0.5f);
+        var point = new Vector2(projected.X, projected.Y);
+        var behind = projected.Z < 0f;
+        var inside = !behind && point.X >= margin && point.X <= width - margin && point.Y >= margin
+            && point.Y <= height - margin;
+        if (inside)
+        {
+            return (point, false);
+        }
+
+        var centre = new Vector2(width, height) * 0.5f;
+        var direction = point - centre;
+        if (behind)
+        {
+            direction = -direction;
+        }
+
+        if (direction == Vector2.Zero || !float.IsFinite(direction.X) || !float.IsFinite(direction.Y))
+        {
+            direction = -Vector2.UnitY;
+        }
+
+        var halfX = centre.X - margin;
+        var halfY = centre.Y - margin;
+        var scale = MathF.Min(
+            direction.X != 0f ? halfX / MathF.Abs(direction.X) : float.PositiveInfinity,
+            direction.Y != 0f ? halfY / MathF.Abs(direction.Y) : float.PositiveInfinity);
+        return (centre + (direction * scale), true);
+    }
+
+    private Indicator? Take(IndicatorTarget target)
+    {
+        Indicator? indicator = null;
+        while (indicator is null && _pool.Count > 0)
+        {
+            var pooled = _pool.Pop();
+            indicator = pooled.IsDestroyed ? null : pooled;
+        }
+
+        if (indicator is null)
+        {
+            var made = SceneObject.Instantiate(IndicatorTemplate!, Transform);
+            indicator = made.GetComponent<Indicator>();
+            if (indicator is null)
+            {
+                Engine.Log.Error($"Indicator template '{IndicatorTemplate!.Name}' has no Indicator on its root");
+                SceneObject.Destroy(made);
+                return null;
+            }
+        }
+
+        indicator.Attach(target);
+        indicator.SceneObject.SetActive(true);
+        target.Indicator = indicator;
+        _shown[target] = indicator;
+        return indicator;
+    }
+
+    private void Release(IndicatorTarget target)
+    {
+        if (!_shown.Remove(target, out var indicator))
+        {
+            return;
+        }
+
+        if (ReferenceEquals(target.Indicator, indicator))
+        {
+            target.Indicator = null;
+        }
+
+        if (!indicator.IsDestroyed)
+        {
+            indicator.Detach();
+            indicator.SceneObject.SetActive(false);
+            _pool.Push(indicator);
+        }
+    }
+}

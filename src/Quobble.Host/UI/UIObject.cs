@@ -1,0 +1,32 @@
+using Quobble.Host.Scene;
+
+namespace Quobble.Host.UI;
+
+/// <summary>Creates interface objects (scene objects whose transform is a <see cref="UI.RectTransform"/>).</summary>
+public static class UIObject
+{
+    /// <summary>A new interface object under <paramref name="parent"/>, or a root of the engine running on this thread.</summary>
+    public static SceneObject Create(string name, Transform? parent = null) =>
+        Create(parent?.Engine ?? Engine.RequireCurrent(), name, parent);
+
+    public static SceneObject Create(Engine engine, string name, Transform? parent = null) =>
+        new(engine, name, parent, static () => new RectTransform());
+
+    /// <summary>An object template whose copies are interface objects (list rows, cells, indicators).</summary>
+    public static ObjectTemplate Template(string name, Action<SceneObject> build) =>
+        new(name, build, static () => new RectTransform());
+
+    extension(SceneObject obj)
+    {
+        /// <summary>The object's rect transform; fails for objects that are not interface objects.</summary>
+        public RectTransform RectTransform =>
+            obj.Transform as RectTransform
+            ?? throw new InvalidOperationException($"'{obj.Name}' is not an interface object (it has no rect transform)");
+    }
+
+    extension(Component component)
+    {
+        /// <summary>The rect transform of the component's object; fails for objects that are not interface objects.</summary>
+        public RectTransform RectTransform => component.SceneObject.RectTransform;
+    }
+}

@@ -1,0 +1,31 @@
+using Quobble.Host.Headless;
+using Quobble.Match;
+using Quobble.Simulation;
+
+namespace Quobble.Tests.Match.Regression;
+
+public sealed class SeededMatchTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void SeededMatch_EndsWithOneSurvivorAndEveryRankOnce_WhenPlayedToTheEnd(int seed)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameTime = 0.02f });
+        var runner = new MatchRunner(host, gamesPlayed: 20);
+
+        var outcome = runner.PlayOne();
+        var manager = runner.Manager!;
+        // The pilot's fall ends a match early; play the computer dolls out so every place is taken.
+        while (manager.players.Any(p => p.rank == 0) && manager.playTime < MatchRunner.MaxPlaySeconds)
+        {
+            manager.gameState = GameState.PLAY;
+            host.RunUntil(() => manager.gameState == GameState.END, 60f);
+        }
+
+        Assert.False(outcome.TimedOut);
+        Assert.Equal(1, manager.GetLivePlayerCount());
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], manager.players.Select(p => p.rank).Order());
+    }
+}
