@@ -81,7 +81,7 @@ internal static class DollGalleryScene
     private static Vector3 SlotPosition(int column, int row, int rows) =>
         new((column - (Columns - 1) * 0.5f) * Spacing, 0f, ((rows - 1) * 0.5f - row) * RowSpacing + GridCentreZ);
 
-    /// <summary>A doll's stand-in: a root on a plinth and a body at the height of the collision ball's centre, facing the camera.</summary>
+    /// <summary>A doll's stand-in: a root on a plinth and a body, whose origin is at the doll's feet, facing the camera.</summary>
     private static SceneObject PlaceBody(Engine engine, (Mesh Mesh, Material Material) plinth, string name, Vector3 position, int index)
     {
         var root = new SceneObject(engine, name);
@@ -90,7 +90,7 @@ internal static class DollGalleryScene
         new SceneObject(engine, "Plinth", root.Transform).AddComponent(new MeshRenderer { Mesh = plinth.Mesh, SharedMaterial = plinth.Material });
 
         var body = new SceneObject(engine, "Body", root.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, 0.5f + PlinthHeight, 0f);
+        body.Transform.LocalPosition = new Vector3(0f, PlinthHeight, 0f);
         body.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         body.AddComponent(new Sway { Phase = index * 0.9f, Speed = 0.9f + index % 3 * 0.15f });
         return body;

@@ -6,7 +6,7 @@ namespace Quobble.Content.DollEffects;
 /// <summary>
 /// The effects a doll can wear, built once at start-up and shared by every doll wearing one. Each template is
 /// put on the doll's collision body at the body's own scale, so the effect grows with the doll; sizes are in
-/// body units (the body's ball has radius 0.5, its feet are 0.5 below its centre).
+/// body units from the body's origin at the doll's feet.
 /// </summary>
 internal static class DollEffectLooks
 {

@@ -5,13 +5,19 @@ namespace Quobble.Content.DollEffects;
 
 /// <summary>
 /// The meshes and sprites the doll effects share, built once: every effect instance on every doll draws these
-/// same objects. Sizes are in units of the doll's collision body, whose ball has radius 0.5 and whose feet
-/// are at y = -0.5.
+/// same objects. Sizes are in units of the doll's collision body, whose origin is at the doll's feet on the
+/// stage; a doll of scale 1 is about 1 wide and 1.2 tall there.
 /// </summary>
 internal sealed class EffectAssets
 {
-    /// <summary>The height of the stage under a doll's body, where foot rings lie.</summary>
-    public const float Feet = -0.48f;
+    /// <summary>Just above the stage under the doll, where foot rings lie.</summary>
+    public const float Feet = 0.02f;
+
+    /// <summary>The doll's middle, where it is widest.</summary>
+    public const float Middle = 0.55f;
+
+    /// <summary>Just over the top of the doll's head.</summary>
+    public const float OverHead = 1.5f;
 
     public Mesh Ring { get; } = new MeshBuilder().Torus(1f, 0.045f, Color.White, null, 48, 8).Build("effect ring");
 

@@ -12,7 +12,7 @@ internal static class HeartOrbitEffect
         var pink = EffectAssets.Glow("orbit heart", "#FF6FA5");
         return new ObjectTemplate(name, root =>
         {
-            var orbit = EffectParts.Piece(root, "Orbit", new Vector3(0f, 0.05f, 0f), Vector3.One);
+            var orbit = EffectParts.Piece(root, "Orbit", new Vector3(0f, EffectAssets.Middle, 0f), Vector3.One);
             orbit.AddComponent(new EffectMotion { SpinSpeed = 120f });
             for (var i = 0; i < 3; i++)
             {

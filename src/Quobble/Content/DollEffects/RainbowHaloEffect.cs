@@ -15,7 +15,7 @@ internal static class RainbowHaloEffect
         var ripples = Rainbow.Select((hex, i) => EffectAssets.Glow("ripple " + i, hex, 0.85f)).ToArray();
         return new ObjectTemplate(name, root =>
         {
-            var ring = EffectParts.Piece(root, "Halo", new Vector3(0f, 1.0f, 0f), new Vector3(0.3f, 0.3f, 0.3f), Rotations.Euler(-12f, 0f, 0f));
+            var ring = EffectParts.Piece(root, "Halo", new Vector3(0f, EffectAssets.OverHead, 0f), new Vector3(0.3f, 0.3f, 0.3f), Rotations.Euler(-12f, 0f, 0f));
             ring.Show(assets.ThickRing, halo);
             ring.AddComponent(new EffectMotion { BobHeight = 0.04f, WaveSpeed = 2.5f, SpinSpeed = 60f });
 

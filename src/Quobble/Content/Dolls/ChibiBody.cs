@@ -18,8 +18,8 @@ internal static class ChibiBody
     /// <param name="tummy">The colour of the tummy patch.</param>
     public static void Build(DollSculptor s, PaletteSlot limbs = PaletteSlot.Body, PaletteSlot tummy = PaletteSlot.Belly)
     {
-        s.Ellipsoid(PaletteSlot.Body, Head.Centre, Head.Radii, null, 26);
-        s.Ellipsoid(PaletteSlot.Body, Torso.Centre, Torso.Radii, null, 16);
+        s.Ellipsoid(PaletteSlot.Body, Head.Centre, Head.Radii, null, 32);
+        s.Ellipsoid(PaletteSlot.Body, Torso.Centre, Torso.Radii, null, 20);
         s.Ellipsoid(tummy, Torso.Lifted(0f, -12f, -0.2f), new Vector3(0.42f, 0.38f, 0.3f), Torso.Frame(0f, -12f), 12);
         s.Ellipsoid(limbs, new Vector3(0.66f, -0.4f, 0.12f), new Vector3(0.19f, 0.3f, 0.2f), Rotations.Euler(0f, 0f, 28f), 10,
             mirror: true);

@@ -13,9 +13,10 @@ namespace Quobble.Content.Dolls;
 /// toy-box template of the shop and the doll effects.
 /// <para>
 /// A doll template's root holds one child named like the template that carries the doll's mesh. At scale 1 the
-/// mesh stands on y = -1 with its centre at 0, is about 1.9 wide and 2.4 tall (ears and hats up to 2.8), and
-/// looks along -Z; the match puts it on its mesh body at half scale, turned half round, so the doll fills the
-/// collision ball of radius 0.5 from feet to waist, stands about 1.2 tall and looks along the doll's motion.
+/// mesh stands on y = 0, is about 1.9 wide and 2.4 tall (ears, horns and hats up to 3.2), and looks along -Z;
+/// the match puts it on its mesh body at half scale, turned half round, so the doll stands on the body's origin
+/// at its feet, fills the collision capsule (radius 0.42, 1.3 tall) at about 0.95 wide and 1.2 tall, and looks
+/// along the doll's motion.
 /// </para>
 /// </summary>
 public sealed class DollLooks

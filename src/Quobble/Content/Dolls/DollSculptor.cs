@@ -5,14 +5,14 @@ namespace Quobble.Content.Dolls;
 
 /// <summary>
 /// Builds one doll mesh out of smooth parts, each tagged with the palette slot it is painted in. Parts are placed
-/// with the doll's face toward +Z and its feet on y = <see cref="Ground"/>; <see cref="Build"/> turns the whole
-/// doll half round, because the match turns every doll mesh half round again as it puts it on a doll (the face
-/// then looks along the doll's motion). Vertex colours carry a soft darkening toward the ground, so dolls look
+/// around the doll's middle with its face toward +Z and its feet on y = <see cref="Ground"/>; <see cref="Build"/>
+/// stands the doll on y = 0 and turns it half round, because the match puts a doll mesh on the body's origin at
+/// the doll's feet and turns it half round again (the face then looks along the doll's motion). Vertex colours carry a soft darkening toward the ground, so dolls look
 /// sat on the stage rather than pasted on it.
 /// </summary>
 internal sealed class DollSculptor
 {
-    /// <summary>The height of the doll's feet, one doll radius below its centre (0.5 below the body at the match's half scale).</summary>
+    /// <summary>The height of the doll's feet while it is sculpted, one doll radius below its middle.</summary>
     public const float Ground = -1f;
 
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
@@ -90,7 +90,7 @@ internal sealed class DollSculptor
 
             var p = source[i];
             var n = sourceNormals[i];
-            vertices[i] = new Vector3(-p.X, p.Y, -p.Z);
+            vertices[i] = new Vector3(-p.X, p.Y - Ground, -p.Z);
             normals[i] = new Vector3(-n.X, n.Y, -n.Z);
             uvs[i] = DollPalette.Uv(_runs[run].Slot);
             var shade = 0.74f + 0.26f * SmoothStep(Ground, Ground + 0.95f, p.Y);
@@ -103,7 +103,7 @@ internal sealed class DollSculptor
     /// <summary>
     /// The segment counts parts are written with suit a close look (the shop's preview); a match shows nine dolls
     /// at once on renderers that pay for every triangle, twice with the shadow pass, so dolls are built at 70 % of
-    /// them: about 1.3 thousand triangles a doll, which the toy shader's smooth normals keep round.
+    /// them: one to two thousand triangles a doll, which the toy shader's smooth normals keep round.
     /// </summary>
     private static int Detail(int segments) => Math.Max(5, (int)MathF.Round(segments * 0.7f));
 

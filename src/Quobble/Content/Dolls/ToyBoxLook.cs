@@ -7,8 +7,8 @@ namespace Quobble.Content.Dolls;
 /// <summary>
 /// The gift box the shop shows in place of a locked doll: a lidded box with a ribbon round it, a bow on top and
 /// a question mark on the front and back. One mesh serves every box; each doll's box material paints it in
-/// that doll's colours (<see cref="DollPalette.ForToyBox"/>). It is doll-sized: 1.9 wide, standing on
-/// y = -1 like the dolls, so one camera frames either.
+/// that doll's colours (<see cref="DollPalette.ForToyBox"/>). It is doll-sized: 1.9 wide and 1.9 tall,
+/// standing on y = 0 like the dolls, so one camera frames either.
 /// </summary>
 internal static class ToyBoxLook
 {

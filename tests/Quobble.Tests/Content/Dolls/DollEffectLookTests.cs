@@ -20,7 +20,7 @@ public sealed class DollEffectLookTests(LooksFixture fixture) : IClassFixture<Lo
         var effect = Assert.Single(_looks.Effects, e => e.id == id);
         Assert.NotNull(effect.effectPrefab);
         body = new SceneObject("Collider Body");
-        body.Transform.Position = new Vector3(3f, 0.5f, -2f);
+        body.Transform.Position = new Vector3(3f, 0f, -2f);
         var instance = SceneObject.Instantiate(effect.effectPrefab, body.Transform);
         instance.Transform.LocalScale = Vector3.One;
         instance.Transform.SetPositionAndRotation(body.Transform.Position, body.Transform.Rotation);
@@ -41,9 +41,9 @@ public sealed class DollEffectLookTests(LooksFixture fixture) : IClassFixture<Lo
         Assert.Contains(renderers, r => r.Transform.LocalToWorldMatrix != before[renderers.IndexOf(r)]);
         foreach (var renderer in renderers)
         {
-            // Everything stays within a body's reach: around the ball, from the feet to just over the head.
+            // Everything stays within a doll's reach: around it, from its feet (the body's origin) to just over its head.
             var offset = renderer.Transform.Position - body.Transform.Position;
-            Assert.InRange(offset.Y, -0.6f, 1.2f);
+            Assert.InRange(offset.Y, 0f, 1.7f);
             Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 0f, 1.1f);
             Assert.True(renderer.SharedMaterial!.Emission > 0.5f, $"{renderer.SceneObject.Name} of effect {id} does not glow");
         }

@@ -45,7 +45,7 @@ public sealed class DollLookTests(LooksFixture fixture) : IClassFixture<LooksFix
 
     [Theory]
     [MemberData(nameof(DollIds))]
-    public void DollPutOnItsBodyLikeTheMatch_LooksAlongTheBodysForward_AndFillsItsBall(int id)
+    public void DollPutOnItsBodyLikeTheMatch_StandsOnTheBodysFeet_AndLooksAlongItsForward(int id)
     {
         var doll = Doll(id);
         var body = new SceneObject("Mesh Body");
@@ -62,9 +62,10 @@ public sealed class DollLookTests(LooksFixture fixture) : IClassFixture<LooksFix
         // Dark details (eyes, nostrils, a coin slot) sit mostly on the face; a doll turned the wrong way scores below 0.
         Assert.True(ahead > 0.1f, $"doll {id}: its eyes are {ahead:0.00} ahead of the body's centre");
 
+        // The body's origin is at the doll's feet; the collision capsule there is 0.84 wide and 1.3 tall.
         var bounds = renderer.Mesh!.Bounds;
-        Assert.InRange(bounds.Min.Y * 0.5f, -0.56f, -0.45f);
-        Assert.InRange(bounds.Max.Y * 0.5f, 0.35f, 1.2f);
+        Assert.InRange(bounds.Min.Y * 0.5f, -0.06f, 0.06f);
+        Assert.InRange(bounds.Max.Y * 0.5f, 0.85f, 1.7f);
         Assert.InRange(MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.5f, 0.85f, 1.25f);
     }
 

@@ -18,7 +18,7 @@ internal sealed class ChickFamily : DollFamily
 
     protected override void Sculpt(DollSculptor s)
     {
-        s.Ellipsoid(PaletteSlot.Body, Body.Centre, Body.Radii, null, 22);
+        s.Ellipsoid(PaletteSlot.Body, Body.Centre, Body.Radii, null, 30);
 
         // The shell's lower half: a cup wider than the chick with a zigzag rim of little points.
         const float rim = -0.38f;

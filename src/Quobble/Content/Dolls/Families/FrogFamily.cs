@@ -18,7 +18,7 @@ internal sealed class FrogFamily : DollFamily
 
     protected override void Sculpt(DollSculptor s)
     {
-        s.Ellipsoid(PaletteSlot.Body, Body.Centre, Body.Radii, null, 22);
+        s.Ellipsoid(PaletteSlot.Body, Body.Centre, Body.Radii, null, 30);
         s.Ellipsoid(PaletteSlot.Belly, Body.Lifted(0f, -42f, -0.24f), new Vector3(0.56f, 0.34f, 0.28f), Body.Frame(0f, -42f), 14);
         var bump = new BodyShape(new Vector3(0.44f, 0.4f, 0.26f), new Vector3(0.34f, 0.32f, 0.32f));
         s.Ellipsoid(PaletteSlot.Body, bump.Centre, bump.Radii, null, 14, mirror: true);

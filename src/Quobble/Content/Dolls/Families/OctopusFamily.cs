@@ -18,7 +18,7 @@ internal sealed class OctopusFamily : DollFamily
 
     protected override void Sculpt(DollSculptor s)
     {
-        s.Ellipsoid(PaletteSlot.Body, Head.Centre, Head.Radii, null, 22);
+        s.Ellipsoid(PaletteSlot.Body, Head.Centre, Head.Radii, null, 30);
         for (var i = 0; i < 8; i++)
         {
             var angle = MathF.Tau * (i + 0.5f) / 8f;

@@ -18,7 +18,7 @@ internal sealed class PenguinFamily : DollFamily
 
     protected override void Sculpt(DollSculptor s)
     {
-        s.Ellipsoid(PaletteSlot.Body, Body.Centre, Body.Radii, null, 22);
+        s.Ellipsoid(PaletteSlot.Body, Body.Centre, Body.Radii, null, 30);
         s.Ellipsoid(PaletteSlot.Belly, new Vector3(0f, -0.32f, 0.22f), new Vector3(0.68f, 0.66f, 0.64f), null, 16);
         // A heart-shaped white face: a wide patch with the body colour dipping into its top.
         var face = new BodyShape(new Vector3(0f, 0.3f, 0.6f), new Vector3(0.62f, 0.42f, 0.26f));

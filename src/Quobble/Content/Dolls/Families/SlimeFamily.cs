@@ -24,7 +24,7 @@ internal sealed class SlimeFamily : DollFamily
     {
         s.Lathe(PaletteSlot.Body,
             [new(0f, -1f), new(0.72f, -0.98f), new(0.98f, -0.82f), new(1.03f, -0.52f), new(0.95f, -0.12f), new(0.76f, 0.24f), new(0.48f, 0.52f), new(0.22f, 0.74f), new(0.08f, 0.9f), new(0f, 0.98f)],
-            Matrix4x4.Identity, 24);
+            Matrix4x4.Identity, 30);
         foreach (var (yaw, size) in (ReadOnlySpan<(float, float)>)[(35f, 0.2f), (-70f, 0.16f), (140f, 0.22f), (-150f, 0.18f), (95f, 0.15f)])
         {
             var (sin, cos) = MathF.SinCos(yaw * Rotations.Deg2Rad);
