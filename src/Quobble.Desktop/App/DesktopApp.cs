@@ -64,12 +64,7 @@ internal static class DesktopApp
     {
         SoundLibrary.Register(engine.Audio.Clips);
         var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
-        var manager = GameServices.Create(engine, null, analytics, AdSettings.Default);
-        if (manager.dollDatas.Count == 0)
-        {
-            manager.dollDatas = PlaceholderLooks.Create();
-        }
-
+        GameServices.Create(engine, null, analytics, AdSettings.Default);
         IngameScene.Register(engine);
         engine.Build(() => new SceneObject(engine, nameof(QuickMatchDirector)).AddComponent<QuickMatchDirector>().SceneObject.KeepAcrossSceneLoads());
         engine.Scenes.LoadScene(IngameScene.Name);
