@@ -29,7 +29,8 @@ internal static class FlameAuraEffect
                 core.Show(assets.Flame, inner);
             }
 
-            var fire = EffectParts.Emitter(EffectParts.Piece(root, "Fire", new Vector3(0f, EffectAssets.Feet + 0.1f, 0f), Vector3.One, Rotations.Euler(-90f, 0f, 0f)), 20);
+            var fireHolder = EffectParts.Piece(root, "Fire", new Vector3(0f, EffectAssets.Feet + 0.1f, 0f), Vector3.One, Rotations.Euler(-90f, 0f, 0f));
+            var fire = EffectParts.Emitter(fireHolder, 20);
             fire.RateOverTime = 20f;
             fire.Shape = ParticleShape.Circle;
             fire.ShapeRadius = 0.5f;

@@ -15,7 +15,8 @@ internal static class OrbitRingsEffect
         {
             for (var i = 0; i < 2; i++)
             {
-                var tilt = EffectParts.Piece(root, "Tilt", new Vector3(0f, EffectAssets.Middle + 0.05f, 0f), Vector3.One, Rotations.Euler(i == 0 ? 40f : -40f, i * 90f, 0f));
+                var lean = Rotations.Euler(i == 0 ? 40f : -40f, i * 90f, 0f);
+                var tilt = EffectParts.Piece(root, "Tilt", new Vector3(0f, EffectAssets.Middle + 0.05f, 0f), Vector3.One, lean);
                 var spinner = EffectParts.Piece(tilt, "Spin", Vector3.Zero, Vector3.One);
                 spinner.AddComponent(new EffectMotion { SpinSpeed = i == 0 ? 200f : -170f, Phase = i * 1.5f });
                 EffectParts.Piece(spinner, "Ring", Vector3.Zero, new Vector3(0.78f)).Show(assets.Ring, rings[i]);

@@ -7,8 +7,8 @@ namespace Quobble.Content.Dolls;
 /// Builds one doll mesh out of smooth parts, each tagged with the palette slot it is painted in. Parts are placed
 /// around the doll's middle with its face toward +Z and its feet on y = <see cref="Ground"/>; <see cref="Build"/>
 /// stands the doll on y = 0 and turns it half round, because the match puts a doll mesh on the body's origin at
-/// the doll's feet and turns it half round again (the face then looks along the doll's motion). Vertex colours carry a soft darkening toward the ground, so dolls look
-/// sat on the stage rather than pasted on it.
+/// the doll's feet and turns it half round again (the face then looks along the doll's motion). Vertex colours
+/// carry a soft darkening toward the ground, so dolls look sat on the stage rather than pasted on it.
 /// </summary>
 internal sealed class DollSculptor
 {
@@ -20,7 +20,10 @@ internal sealed class DollSculptor
     private readonly MeshBuilder _builder = new();
     private readonly List<(int End, PaletteSlot Slot)> _runs = [];
 
-    /// <summary>Adds whatever <paramref name="add"/> builds, painted in <paramref name="slot"/>; with <paramref name="mirror"/> also its mirror image across x = 0.</summary>
+    /// <summary>
+    /// Adds whatever <paramref name="add"/> builds, painted in <paramref name="slot"/>; with <paramref name="mirror"/>
+    /// also its mirror image across x = 0.
+    /// </summary>
     public DollSculptor Part(PaletteSlot slot, Action<MeshBuilder, Matrix4x4> add, Matrix4x4 place, bool mirror = false)
     {
         add(_builder, place);

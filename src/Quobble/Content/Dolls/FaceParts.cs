@@ -34,7 +34,10 @@ internal static class FaceParts
         s.Ellipsoid(PaletteSlot.Cheek, head.Lifted(yaw, pitch, -size * 0.2f), new Vector3(size, size * 0.62f, size * 0.25f),
             head.Frame(yaw, pitch), 8, mirror: true);
 
-    /// <summary>A curved line over the surface from -<paramref name="halfWidth"/> to +<paramref name="halfWidth"/> degrees of yaw, sagging by <paramref name="sag"/> degrees in the middle.</summary>
+    /// <summary>
+    /// A curved line over the surface from -<paramref name="halfWidth"/> to +<paramref name="halfWidth"/> degrees of
+    /// yaw, sagging by <paramref name="sag"/> degrees in the middle.
+    /// </summary>
     public static void Smile(DollSculptor s, BodyShape head, float pitch, float halfWidth, float sag, float thickness = 0.028f,
         PaletteSlot slot = PaletteSlot.Eye, float yawOffset = 0f)
     {

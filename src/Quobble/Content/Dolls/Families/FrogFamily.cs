@@ -33,7 +33,8 @@ internal sealed class FrogFamily : DollFamily
         FaceParts.Cheeks(s, Body, 46f, -6f, 0.15f);
         s.Ellipsoid(PaletteSlot.Accent, new Vector3(0.72f, -0.78f, -0.18f), new Vector3(0.32f, 0.22f, 0.46f), Rotations.Euler(0f, -20f, 0f), 12, mirror: true);
         s.Ellipsoid(PaletteSlot.Accent, new Vector3(0.42f, -0.88f, 0.5f), new Vector3(0.2f, 0.12f, 0.22f), Rotations.Euler(0f, 20f, 0f), 10, mirror: true);
-        foreach (var (yaw, pitch, size) in (ReadOnlySpan<(float, float, float)>)[(150f, 30f, 0.16f), (-160f, 55f, 0.12f), (115f, 10f, 0.12f), (-120f, 20f, 0.15f), (180f, 5f, 0.1f)])
+        foreach (var (yaw, pitch, size) in (ReadOnlySpan<(float, float, float)>)
+                     [(150f, 30f, 0.16f), (-160f, 55f, 0.12f), (115f, 10f, 0.12f), (-120f, 20f, 0.15f), (180f, 5f, 0.1f)])
         {
             s.Ellipsoid(PaletteSlot.Pattern, Body.Lifted(yaw, pitch, -0.03f), new Vector3(size, size, 0.05f), Body.Frame(yaw, pitch), 8);
         }

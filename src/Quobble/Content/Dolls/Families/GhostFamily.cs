@@ -22,7 +22,8 @@ internal sealed class GhostFamily : DollFamily
 
     protected override void Sculpt(DollSculptor s)
     {
-        s.Lathe(PaletteSlot.Body, [new(0f, -0.55f), new(0.7f, -0.66f), new(0.9f, -0.5f), new(0.92f, -0.1f), new(0.88f, 0.3f), new(0.74f, 0.72f), new(0.44f, 1.0f), new(0f, 1.1f)],
+        s.Lathe(PaletteSlot.Body,
+            [new(0f, -0.55f), new(0.7f, -0.66f), new(0.9f, -0.5f), new(0.92f, -0.1f), new(0.88f, 0.3f), new(0.74f, 0.72f), new(0.44f, 1.0f), new(0f, 1.1f)],
             Matrix4x4.Identity, 30);
         for (var i = 0; i < 9; i++)
         {

@@ -23,7 +23,10 @@ internal sealed class SlimeFamily : DollFamily
     protected override void Sculpt(DollSculptor s)
     {
         s.Lathe(PaletteSlot.Body,
-            [new(0f, -1f), new(0.72f, -0.98f), new(0.98f, -0.82f), new(1.03f, -0.52f), new(0.95f, -0.12f), new(0.76f, 0.24f), new(0.48f, 0.52f), new(0.22f, 0.74f), new(0.08f, 0.9f), new(0f, 0.98f)],
+            [
+                new(0f, -1f), new(0.72f, -0.98f), new(0.98f, -0.82f), new(1.03f, -0.52f), new(0.95f, -0.12f), new(0.76f, 0.24f),
+                new(0.48f, 0.52f), new(0.22f, 0.74f), new(0.08f, 0.9f), new(0f, 0.98f),
+            ],
             Matrix4x4.Identity, 30);
         foreach (var (yaw, size) in (ReadOnlySpan<(float, float)>)[(35f, 0.2f), (-70f, 0.16f), (140f, 0.22f), (-150f, 0.18f), (95f, 0.15f)])
         {
@@ -43,7 +46,8 @@ internal sealed class SlimeFamily : DollFamily
         foreach (var h in (ReadOnlySpan<float>)[0.14f, 0.34f])
         {
             var r = 0.3f * (1f - h / 0.62f);
-            s.Torus(PaletteSlot.Pattern, r, 0.04f, Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(hatBase + Vector3.Transform(new Vector3(0f, h, 0f), tilt)), 14, 5);
+            var place = Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(hatBase + Vector3.Transform(new Vector3(0f, h, 0f), tilt));
+            s.Torus(PaletteSlot.Pattern, r, 0.04f, place, 14, 5);
         }
 
         s.Sphere(PaletteSlot.Accent, hatBase + Vector3.Transform(new Vector3(0f, 0.64f, 0f), tilt), 0.1f, 8);
