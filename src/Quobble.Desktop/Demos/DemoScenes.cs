@@ -1,3 +1,4 @@
+using Quobble.Desktop.Demos.Ads;
 using Quobble.Desktop.Demos.Interface;
 using Quobble.Host;
 
@@ -12,6 +13,7 @@ internal static class DemoScenes
         (RenderDemo.Name, RenderDemo.Build),
         (PortraitsDemo.Name, PortraitsDemo.Build),
         (PhysicsDemo.Name, PhysicsDemo.Build),
+        (AdDemo.Name, AdDemo.Build),
         (DollGalleryScene.Name, DollGalleryScene.Build),
     ];
 

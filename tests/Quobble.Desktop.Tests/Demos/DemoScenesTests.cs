@@ -1,6 +1,10 @@
 using Quobble.Desktop.Demos;
+using Quobble.Desktop.Demos.Ads;
 using Quobble.Host.Headless;
+using Quobble.Host.Input;
 using Quobble.Host.Rendering;
+using Quobble.Host.UI;
+using Quobble.Services.SponsorCards;
 
 namespace Quobble.Desktop.Tests.Demos;
 
@@ -55,5 +59,25 @@ public sealed class DemoScenesTests
         Assert.NotNull(scene.Light);
         Assert.Equal("Quobble", Assert.Single(scene.Labels).Text);
         Assert.NotEmpty(scene.Renderers);
+    }
+
+    [Fact]
+    public void AdDemo_PausesTheMatchBehindTheCard_AndRunsItOnWhenTheCardCloses()
+    {
+        var host = new HeadlessHost();
+        DemoScenes.Register(host.Engine);
+        host.Engine.Scenes.LoadScene(DemoScenes.DemoSceneName(AdDemo.Name));
+
+        host.RunSeconds(1f);
+        var card = host.Engine.FindComponent<SponsorCard>();
+        Assert.NotNull(card);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        Assert.NotNull(host.Engine.FindObject("Doll You"));
+
+        host.Player.PressKey(Key.Escape);
+
+        Assert.Null(host.Engine.FindComponent<SponsorCard>());
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.Equal("Closed early: no reward this time", host.Engine.FindObject("Note")?.GetComponentInChildren<Text>()?.text);
     }
 }

@@ -37,6 +37,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(DistinctColours(image) > 400, "The demo's screenshot has too few colours to be the lit scene");
     }
 
+    [WindowFact]
+    public void AdDemo_ShowsTheSponsorCard_OverADimmedMatch()
+    {
+        var shot = Path.Combine(_folder, "ad.png");
+        var (exitCode, _, error) = DesktopProcess.Run(
+            ["--data-dir", Path.Combine(_folder, "data"), "--size", "640x360", "--demo", "ad", "--screenshot", shot, "--frames", "60"]);
+
+        Assert.True(exitCode == 0, $"quobble exited with {exitCode}: {error}");
+        var image = PngImage.Read(shot);
+        // Left of the sponsor's message lies the card's light paper; the corners are the match behind the dark backdrop.
+        var (r, g, b) = image[140, 221];
+        Assert.True(r > 230 && g > 225 && b > 210, $"The card's paper is not left of its message: {(r, g, b)}");
+        var corner = image[6, 354];
+        Assert.True(corner.Item1 < 120 && corner.Item2 < 120 && corner.Item3 < 140, $"The match behind the card is not dimmed: {corner}");
+    }
+
     [Fact]
     public void Window_ExitsWithAHowToRunMessage_WithoutADisplay()
     {
