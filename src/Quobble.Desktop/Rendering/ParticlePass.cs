@@ -35,7 +35,7 @@ internal sealed class ParticlePass
         var scale = local ? system.Transform.LossyScale.X : 1f;
         var order = Order(particles, system.Blend == ParticleBlend.Alpha, local, world, forward);
 
-        var (texture, _) = _gpu.Texture(system.Texture ?? _softDot);
+        var (texture, _, _) = _gpu.Texture(system.Texture ?? _softDot);
         Raylib.BeginBlendMode(system.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(texture.Id);

@@ -52,6 +52,7 @@ internal static class ShaderSources
         uniform vec3 viewPosition;
         uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
         uniform vec4 sides;            // double-sided, receives shadows, textured
+        uniform vec4 uvRect;           // the texture's part of its page: offset, scale
         uniform sampler2D shadowMap;   // red: darkness, green: caster base height
         uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side, 1 when there are shadows
         uniform vec2 shadowHeights;    // the heights green 0 and green 1 stand for
@@ -63,7 +64,8 @@ internal static class ShaderSources
             vec4 base = colDiffuse * fragColor;
             if (sides.z > 0.5)
             {
-                base *= texture(texture0, vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y));
+                vec2 uv = vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
+                base *= texture(texture0, uvRect.xy + uv * uvRect.zw);
             }
 
             vec3 n = normalize(fragNormal);
