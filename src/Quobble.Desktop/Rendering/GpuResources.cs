@@ -10,7 +10,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Quobble.Desktop.Rendering;
 
 /// <summary>
-/// The GPU side of meshes, textures and render textures, shared by the 3D renderer and the interface drawer.
+/// The GPU side of meshes, textures and render textures, shared by the 3D renderer and the interface drawer
+/// (which shows a render texture as <see cref="Target"/>'s page with its <see cref="AtlasSlot.UprightSource"/>).
 /// Copies unused for <see cref="MaxIdleFrames"/> frames are freed.
 /// </summary>
 internal sealed class GpuResources : IDisposable
