@@ -85,15 +85,24 @@ internal static class ShaderSources
                 shade = map.r * smoothstep(-0.03, 0.05, below);
             }
 
-            float s = max(dot(n, normalize(toLight + toView)), 0.0);
-            s *= s;
-            s *= s;
-            s *= s;
-            float tight = s * s;
-            tight *= tight;
-            float spec = mix(s, tight, surface.x) * surface.x * 0.6 * diffuse;
-            float facing = 1.0 - max(dot(n, toView), 0.0);
-            float rim = facing * facing * facing * surface.y * (0.35 + 0.65 * clamp(n.y + 0.6, 0.0, 1.0));
+            float spec = 0.0;
+            if (surface.x > 0.0)
+            {
+                float s = max(dot(n, normalize(toLight + toView)), 0.0);
+                s *= s;
+                s *= s;
+                s *= s;
+                float tight = s * s;
+                tight *= tight;
+                spec = mix(s, tight, surface.x) * surface.x * 0.6 * diffuse;
+            }
+
+            float rim = 0.0;
+            if (surface.y > 0.0)
+            {
+                float facing = 1.0 - max(dot(n, toView), 0.0);
+                rim = facing * facing * facing * surface.y * (0.35 + 0.65 * clamp(n.y + 0.6, 0.0, 1.0));
+            }
 
             float light = 1.0 - shade;
             vec3 lit = base.rgb * (ambient * 0.75 + lightColor * (diffuse * 0.72)) * light + lightColor * (spec * light) + rimColor * rim;
