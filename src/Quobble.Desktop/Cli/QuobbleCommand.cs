@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using Quobble.Desktop.Demos;
 
 namespace Quobble.Desktop.Cli;
@@ -9,7 +10,9 @@ namespace Quobble.Desktop.Cli;
 /// </summary>
 internal static class QuobbleCommand
 {
-    public static RootCommand Create(Func<DesktopOptions, int> runWindow)
+    public const string CommandName = "quobble";
+
+    public static Command Create(Func<DesktopOptions, int> runWindow)
     {
         var dataDir = new Option<string?>("--data-dir")
         {
@@ -69,9 +72,11 @@ internal static class QuobbleCommand
             }
         });
 
-        var root = new RootCommand("Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
+        // A plain command rather than a root one, so help names the program as players type it (a root command
+        // takes the assembly's name, which is not the program's).
+        var root = new Command(CommandName, "Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo,
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, new HelpOption(), new VersionOption(),
         };
         root.SetAction(parse =>
         {
