@@ -22,11 +22,7 @@ internal static class DesktopGame
         ArgumentNullException.ThrowIfNull(options);
         SoundLibrary.Register(engine.Audio.Clips);
         var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
-        var manager = GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
-        if (manager.dollDatas.Count == 0)
-        {
-            manager.dollDatas = PlaceholderLooks.Create();
-        }
+        GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
 
         if (options.QuickMatch)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.CommandLine;
+using System.CommandLine.Help;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Simulation;
 using Quobble.Services;
@@ -12,6 +13,8 @@ namespace Quobble.Desktop.Cli;
 /// </summary>
 internal static class QuobbleCommand
 {
+    public const string CommandName = "quobble";
+
     /// <summary>The exit code of a run refused for a bad ad setting, before any window opens.</summary>
     public const int BadAdSettingExitCode = 2;
 
@@ -26,7 +29,7 @@ internal static class QuobbleCommand
     /// The command; <paramref name="environment"/> holds the variables the QUOBBLE_AD_* settings are read from
     /// (the process's own when null).
     /// </summary>
-    public static RootCommand Create(Func<DesktopOptions, int> runWindow, IDictionary? environment = null)
+    public static Command Create(Func<DesktopOptions, int> runWindow, IDictionary? environment = null)
     {
         var dataDir = new Option<string?>("--data-dir")
         {
@@ -106,9 +109,11 @@ internal static class QuobbleCommand
             HelpName = "NAME=VALUE",
         };
 
-        var root = new RootCommand("Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
+        // A plain command rather than a root one, so help names the program as players type it (a root command
+        // takes the assembly's name, which is not the program's).
+        var root = new Command(CommandName, "Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, ads, adSetting,
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, ads, adSetting, new HelpOption(), new VersionOption(),
         };
         root.Subcommands.Add(SimulateCommand.Create());
         root.SetAction(parse =>

@@ -14,6 +14,7 @@ internal static class DemoScenes
         (PortraitsDemo.Name, PortraitsDemo.Build),
         (PhysicsDemo.Name, PhysicsDemo.Build),
         (AdDemo.Name, AdDemo.Build),
+        (DollGalleryScene.Name, DollGalleryScene.Build),
         (EffectsDemo.Name, EffectsDemo.Build),
     ];
 

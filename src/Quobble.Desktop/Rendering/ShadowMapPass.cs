@@ -26,16 +26,8 @@ internal sealed class ShadowMapPass : IDisposable
     private readonly NativeCache<Camera, Map> _maps = new(static map => Raylib.UnloadRenderTexture(map.Target));
     private int _frame;
 
-    /// <summary>The map's world square (x, z of its corner, 1 / side) and whether any shadow is in it (w = 1).</summary>
-    public Vector4 Region { get; private set; }
-
-    /// <summary>The caster heights that green 0 and green 1 stand for.</summary>
-    public Vector2 Heights { get; private set; }
-
-    public Raylib_cs.Texture2D Texture { get; private set; }
-
-    /// <summary>Draws the map for one camera; call outside any other texture drawing.</summary>
-    public void Prepare(Camera camera, RenderScene scene)
+    /// <summary>Draws the map for one camera (when its casters moved); call outside any other texture drawing.</summary>
+    public ShadowView Prepare(Camera camera, RenderScene scene)
     {
         _casters.Clear();
         var eye = camera.Transform.Position;
@@ -51,8 +43,7 @@ internal sealed class ShadowMapPass : IDisposable
 
         if (_casters.Count == 0)
         {
-            Region = Vector4.Zero;
-            return;
+            return default;
         }
 
         _casters.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -64,8 +55,7 @@ internal sealed class ShadowMapPass : IDisposable
         var (min, max, low, high) = Extent();
         var side = MathF.Max(1f, MathF.Max(max.X - min.X, max.Y - min.Y));
         var corner = (min + max) * 0.5f - new Vector2(side * 0.5f);
-        Region = new Vector4(corner.X, corner.Y, 1f / side, 1f);
-        Heights = new Vector2(low, high);
+        var view = new ShadowView(new Vector4(corner.X, corner.Y, 1f / side, 1f), new Vector2(low, high), default);
 
         var map = _maps.Get(camera, _frame, 0, static _ =>
         {
@@ -75,11 +65,11 @@ internal sealed class ShadowMapPass : IDisposable
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             return new Map(target);
         });
-        Texture = map.Target.Texture;
+        view = view with { Map = map.Target.Texture };
         Sign();
         if (map.Signature.SequenceEqual(_signature))
         {
-            return;
+            return view;
         }
 
         map.Signature.Clear();
@@ -103,6 +93,7 @@ internal sealed class ShadowMapPass : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
+        return view;
     }
 
     /// <summary>Frees the maps of cameras that stopped drawing.</summary>

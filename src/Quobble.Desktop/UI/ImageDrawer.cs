@@ -16,7 +16,7 @@ internal sealed class ImageDrawer(GpuResources gpu, QuadBatch batch)
     {
         var (u0, v0, u1, v1) = Span(rect);
         var sprite = image.sprite;
-        var (texture, rowsFromTop) = gpu.Texture(sprite?.Texture);
+        var (texture, _, rowsFromTop) = gpu.Texture(sprite?.Texture);
         var (s0, t0, s1, t1) = sprite is null ? (0f, 0f, 1f, 1f) : SpriteUv(sprite, texture.Width, texture.Height, rowsFromTop);
         switch (image.Type)
         {
@@ -47,13 +47,16 @@ internal sealed class ImageDrawer(GpuResources gpu, QuadBatch batch)
             return;
         }
 
-        var (texture, rowsFromTop) = gpu.Texture(raw.Texture);
+        var (texture, page, rowsFromTop) = gpu.Texture(raw.Texture);
         var uv = raw.UvRect;
         var (u0, v0, u1, v1) = Span(rect);
         // The uv rectangle counts from the bottom; textures whose rows run from the top are read upside down.
         var top = rowsFromTop ? 1f - (uv.Y + uv.Height) : uv.Y + uv.Height;
         var bottom = rowsFromTop ? 1f - uv.Y : uv.Y;
-        batch.Quad(texture.Id, transform, u0, v0, u1, v1, uv.X, top, uv.X + uv.Width, bottom, color);
+        // Render textures share atlas pages: map the picture's own coordinates into its part of the page.
+        batch.Quad(
+            texture.Id, transform, u0, v0, u1, v1,
+            page.X + uv.X * page.Z, page.Y + top * page.W, page.X + (uv.X + uv.Width) * page.Z, page.Y + bottom * page.W, color);
     }
 
     /// <summary>A rectangle as left, top, right, bottom in the down-running local space.</summary>

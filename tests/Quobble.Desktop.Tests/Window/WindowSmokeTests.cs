@@ -78,6 +78,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain(log, line => line.Contains(" error ", StringComparison.Ordinal) || line.Contains("template", StringComparison.Ordinal));
     }
 
+    [WindowFact]
+    public void DataFolderThatCannotBeMade_EndsTheRunWithAReason_BeforeAnyWindowOpens()
+    {
+        var blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder should go");
+
+        var (exitCode, _, error) = DesktopProcess.Run(["--data-dir", Path.Combine(blocker, "quobble"), "--frames", "1"]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Cannot use the data folder", error);
+    }
+
     [Fact]
     public void Window_ExitsWithAHowToRunMessage_WithoutADisplay()
     {
