@@ -40,7 +40,7 @@ public sealed class EmoticonObject : Behaviour
         Transform.LocalRotation = Rotations.Euler(0f, 0f, PopTilt);
         _pop = Engine.Tweens.Sequence()
             .Append(Transform.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack))
-            .Join(Transform.LocalRotateTo(System.Numerics.Quaternion.Identity, PopSeconds).SetEase(Ease.OutBack))
+            .Join(Transform.LocalRotateTo(Quaternion.Identity, PopSeconds).SetEase(Ease.OutBack))
             .OnComplete(Hide)
             .BindTo(this);
     }
