@@ -12,6 +12,7 @@ namespace Quobble.Match;
 public sealed class NameIndicator : Indicator
 {
     private IndicatorTarget? _shownTarget;
+    private QuobblePlayer? _gaugeOwner;
 
     public Text? nameText;
 
@@ -24,6 +25,11 @@ public sealed class NameIndicator : Indicator
     public RectTransform? namePlate;
 
     public float platePadding = 40f;
+
+    /// <summary>The charge gauge of the doll this label shows; the doll fills them itself every physics step.</summary>
+    public Image? energyImageLv1;
+
+    public Image? energyImageLv2;
 
     public void UpdateNameText(string text)
     {
@@ -38,12 +44,37 @@ public sealed class NameIndicator : Indicator
 
     public void ShowEmoticon(EmoticonType emoticonType) => emoticon?.Show(emoticonType);
 
+    /// <summary>
+    /// Labels are reused for whichever dolls are on show, so the gauge moves with the label: the doll it showed
+    /// before lets go of it, and the new doll (in play, or its label would not be shown) fills it from now on.
+    /// </summary>
+    private void LendGaugeTo(QuobblePlayer? doll)
+    {
+        if (_gaugeOwner is not null && ReferenceEquals(_gaugeOwner.energyImageLv1, energyImageLv1))
+        {
+            _gaugeOwner.energyImageLv1 = null;
+            _gaugeOwner.energyImageLv2 = null;
+        }
+
+        _gaugeOwner = doll;
+        if (doll is null || energyImageLv1 is null || energyImageLv2 is null)
+        {
+            return;
+        }
+
+        doll.energyImageLv1 = energyImageLv1;
+        doll.energyImageLv2 = energyImageLv2;
+        energyImageLv1.SceneObject.SetActive(true);
+        energyImageLv2.SceneObject.SetActive(true);
+    }
+
     protected override void OnShowTarget(IndicatorTarget target)
     {
         if (!ReferenceEquals(target, _shownTarget))
         {
             _shownTarget = target;
             emoticon?.SceneObject.SetActive(false);
+            LendGaugeTo(target.GetComponent<QuobblePlayer>());
         }
 
         if (target is QuobbleIndicateTarget doll)

@@ -19,9 +19,13 @@ public static class NameIndicatorTemplate
     private const float ArrowHeight = 40f;
     private const float PlateHeight = 48f;
     private const float BubbleSize = 96f;
+    private const float GaugeSize = 46f;
 
     private static readonly Color PlateColor = Color.FromHex("#1E1B45").WithAlpha(0.62f);
     private static readonly Color TextShadow = Color.FromHex("#120F2E").WithAlpha(0.8f);
+    private static readonly Color GaugeTrack = Color.FromHex("#1E1B45").WithAlpha(0.45f);
+    private static readonly Color ChargeOne = Color.FromHex("#5CE1E6");
+    private static readonly Color ChargeTwo = Color.FromHex("#FFC93C");
 
     /// <summary>The template, with its pictures taken from <paramref name="sprites"/> (see <see cref="MatchPictures"/>).</summary>
     public static ObjectTemplate Create(SpriteRegistry sprites)
@@ -31,10 +35,11 @@ public static class NameIndicatorTemplate
         var plate = sprites.Get(MatchPictures.NamePlate);
         var arrow = sprites.Get(MatchPictures.PlayerArrow);
         var bubble = sprites.Get(MatchPictures.EmoticonBubble);
-        return UIObject.Template(Name, root => Build(root, faces, plate, arrow, bubble));
+        var ring = sprites.Get(MatchPictures.EnergyGaugeRing);
+        return UIObject.Template(Name, root => Build(root, faces, plate, arrow, bubble, ring));
     }
 
-    private static void Build(SceneObject root, List<Sprite> faces, Sprite plateSprite, Sprite arrowSprite, Sprite bubbleSprite)
+    private static void Build(SceneObject root, List<Sprite> faces, Sprite plateSprite, Sprite arrowSprite, Sprite bubbleSprite, Sprite ringSprite)
     {
         var rect = root.RectTransform;
         rect.Pivot = new Vector2(0.5f, 0f);
@@ -63,6 +68,12 @@ public static class NameIndicatorTemplate
         shadow.EffectDistance = new Vector2(0f, -2.5f);
         indicator.nameText = text;
 
+        // The charge gauge at the plate's left end: the first charge level fills the outer ring, the second the inner one.
+        var gauge = Node("EnergyGauge", plate, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(GaugeSize, GaugeSize), new Vector2(1f, 0.5f));
+        Picture(gauge, ringSprite, GaugeTrack);
+        indicator.energyImageLv1 = Ring(Node("EnergyLv1", gauge, new Vector2(0.5f), Vector2.Zero, new Vector2(GaugeSize, GaugeSize), new Vector2(0.5f)), ringSprite, ChargeOne);
+        indicator.energyImageLv2 = Ring(Node("EnergyLv2", gauge, new Vector2(0.5f), Vector2.Zero, new Vector2(GaugeSize * 0.62f, GaugeSize * 0.62f), new Vector2(0.5f)), ringSprite, ChargeTwo);
+
         var bubble = Node("Emoticon", plate, new Vector2(1f, 0.5f), new Vector2(-14f, -4f), new Vector2(BubbleSize, BubbleSize), new Vector2(0.12f, 0.1f));
         Picture(bubble, bubbleSprite, Color.White);
         // The face sits on the bubble's round part, which is drawn up and to the right of the tail.
@@ -82,6 +93,15 @@ public static class NameIndicatorTemplate
         node.SizeDelta = size;
         node.AnchoredPosition = position;
         return node;
+    }
+
+    private static Image Ring(RectTransform rect, Sprite sprite, Color color)
+    {
+        var image = Picture(rect, sprite, color);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillAmount = 0f;
+        return image;
     }
 
     private static Image Picture(RectTransform rect, Sprite sprite, Color color)

@@ -133,6 +133,37 @@ public sealed class NameIndicatorTests
     }
 
     [Fact]
+    public void Gauge_GoesWithTheLabel_ToTheDollItShows()
+    {
+        var first = Doll("[Lv.1]Bean", isPlayer: false);
+        var firstDoll = Idle(first);
+        _host.RunFrames(1);
+        var label = LabelOf(first);
+        Assert.Same(label.energyImageLv1, firstDoll.energyImageLv1);
+        Assert.Same(label.energyImageLv2, firstDoll.energyImageLv2);
+
+        // A fallen doll hides its gauge; the label that moves on to another doll shows it again for that doll.
+        firstDoll.energyImageLv1!.SceneObject.SetActive(false);
+        first.Enabled = false;
+        var second = Doll("[Lv.5]Sprout", isPlayer: true, x: 1f);
+        var secondDoll = Idle(second);
+        _host.RunFrames(1);
+
+        Assert.Same(label, LabelOf(second));
+        Assert.Null(firstDoll.energyImageLv1);
+        Assert.Same(label.energyImageLv1, secondDoll.energyImageLv1);
+        Assert.True(label.energyImageLv1!.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>The doll component beside its label target, switched off so it runs no match logic here.</summary>
+    private QuobblePlayer Idle(QuobbleIndicateTarget target) => _host.Engine.Build(() =>
+    {
+        var doll = target.SceneObject.AddComponent<QuobblePlayer>();
+        doll.Enabled = false;
+        return doll;
+    });
+
+    [Fact]
     public void EveryLabel_IsMadeFromTheGamesTemplate_WithAllFourteenFaces()
     {
         Assert.Equal(NameIndicatorTemplate.Name, _manager.IndicatorTemplate!.Name);
