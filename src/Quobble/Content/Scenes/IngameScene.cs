@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quobble.Content.Indicators;
 using Quobble.Content.Stages;
 using Quobble.Content.Tables;
 using Quobble.Host;
@@ -40,8 +41,12 @@ public static class IngameScene
 
     public static IngameManager Build(Engine engine) => Build(engine, StageCatalog.Stages);
 
-    /// <summary>Builds the scene with the given stages (tests use small sets).</summary>
-    public static IngameManager Build(Engine engine, IReadOnlyList<StageDefinition> stages)
+    /// <summary>
+    /// Builds the scene with the given stages (tests use small sets) and <paramref name="dollCount"/> dolls, the
+    /// first steered by the player unless <paramref name="withUser"/> is false (every doll a computer's, as the
+    /// benchmarks play).
+    /// </summary>
+    public static IngameManager Build(Engine engine, IReadOnlyList<StageDefinition> stages, int dollCount = DollCount, bool withUser = true)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(stages);
@@ -61,13 +66,13 @@ public static class IngameScene
         var (joystick, idleJoystick) = BuildJoysticks(engine);
         var stats = QuobbleStatsTable.Create();
         var dollRoot = new SceneObject(engine, "Dolls");
-        for (var i = 0; i < DollCount; i++)
+        for (var i = 0; i < dollCount; i++)
         {
-            var isUser = i == 0;
+            var isUser = withUser && i == 0;
             var doll = DollBuilder.Build(
                 isUser ? "Player" : $"AI_{i}", dollRoot.Transform,
                 isUser ? FSMPlayer.ActMode.USER : FSMPlayer.ActMode.AI,
-                isUser ? Difficulty.EASY : Temperaments[i - 1], stats, manager);
+                isUser ? Difficulty.EASY : Temperaments[(i - 1 + Temperaments.Length) % Temperaments.Length], stats, manager);
             if (isUser)
             {
                 doll.joystick = joystick;
@@ -80,6 +85,7 @@ public static class IngameScene
         manager.virtualCamera = BuildCamera(engine, manager.players[0]);
         manager.cameraRigShake = manager.virtualCamera.SceneObject.AddComponent<CameraRigShake>();
         manager.cameraRigShake.VirtualCamera = manager.virtualCamera;
+        IndicatorCanvas.Build(engine);
         return manager;
     }
 

@@ -15,6 +15,7 @@ public static class PlaceholderStages
 {
     private const float SlabDepth = 0.5f;
     private const float NavigationInset = 0.35f;
+    private const int MaxHullSides = 16;
 
     private static readonly Color Grass = Color.FromHex("#7ED36B");
     private static readonly Color Earth = Color.FromHex("#B98A5E");
@@ -90,7 +91,10 @@ public static class PlaceholderStages
         renderer.Mesh = mesh;
         renderer.SharedMaterial = new Material("grass", Color.White) { Gloss = 0.1f };
 
+        // Every contact with the slab walks its hull, so a round slab collides as a 16-sided one (its edge lies
+        // within 2% of the drawn rim).
+        var hullSides = Math.Min(sides, MaxHullSides);
         var collider = platform.AddComponent<ConvexMeshCollider>();
-        collider.Points = [.. Outline(sides, radius, turnDegrees, 0f), .. Outline(sides, radius, turnDegrees, -SlabDepth)];
+        collider.Points = [.. Outline(hullSides, radius, turnDegrees, 0f), .. Outline(hullSides, radius, turnDegrees, -SlabDepth)];
     }
 }

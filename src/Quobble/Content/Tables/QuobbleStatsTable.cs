@@ -45,7 +45,7 @@ public static class QuobbleStatsTable
         searchNearestTargetCount = 4,
         targetingUserRate = 0.1f,
         wanderDistance = 3f,
-        wanderTargetCount = 2,
+        wanderTargetCount = 3,
         attackTargetSearchTimeMin = 1.5f,
         attackTargetSearchTimeMax = 3f,
         movePointSearchTimeMin = 2f,

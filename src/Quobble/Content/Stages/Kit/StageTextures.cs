@@ -156,14 +156,25 @@ public static class StageTextures
         return canvas.ToTexture(name);
     }
 
-    /// <summary>A waffle's crisp ridges: <paramref name="cells"/> little squares per repeat, toasted darker at their edges.</summary>
+    /// <summary>
+    /// A waffle's top: <paramref name="cells"/> deep square pockets per repeat between light crisp ridges, each
+    /// pocket shaded on the side away from the light.
+    /// </summary>
     public static Texture2D WaffleGrid(string name, Color batter, int cells, int seed) =>
         new Canvas(128).Fill((u, v) =>
         {
             var fu = u * cells % 1f;
             var fv = v * cells % 1f;
             var edge = MathF.Min(MathF.Min(fu, 1f - fu), MathF.Min(fv, 1f - fv));
-            var ridge = edge < 0.09f ? 0.8f + 2f * edge : 1f;
-            return batter * ridge * (0.95f + 0.08f * Canvas.Noise(u, v, 6, seed, 2));
+            var toast = 0.95f + 0.08f * Canvas.Noise(u, v, 6, seed, 2);
+            if (edge < 0.12f)
+            {
+                return batter * (1.12f - edge) * toast;
+            }
+
+            // Inside a pocket: darker, with a shadow along its upper and left walls.
+            var wall = MathF.Min(fu, fv);
+            var shade = wall < 0.24f ? 0.68f + (wall - 0.12f) * 1.2f : 0.82f;
+            return batter * shade * toast;
         }).ToTexture(name);
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Quobble.Content;
+using Quobble.Content.Scenes;
+using Quobble.Content.Stages;
+using Quobble.Host.Headless;
+using Quobble.Match;
+using Quobble.Progression;
+using Quobble.Services;
+
+namespace Quobble.Bench.Match;
+
+/// <summary>
+/// Ten seconds of a running headless match with every doll steered by the computer, on a round stage large
+/// enough for the crowd: nine dolls as in the game, fifty to show how the cost grows. Real-time factor =
+/// 10 s / the measured time.
+/// </summary>
+[MemoryDiagnoser]
+public class HeadlessMatchBenchmarks
+{
+    private const float Step = 0.02f;
+    private const int StepsPerRun = 500;
+
+    private HeadlessHost? _host;
+
+    [Params(9, 50)]
+    public int Dolls { get; set; }
+
+    [IterationSetup]
+    public void StartMatch()
+    {
+        _host = new HeadlessHost(new HeadlessOptions { Seed = 11, FrameTime = Step });
+        var engine = _host.Engine;
+        var manager = GameServices.Create(engine, null, null, AdSettings.Default);
+        manager.userData.recordData!.playCount = 20;
+        while (manager.currentGameUserDataList.Count < Dolls)
+        {
+            manager.currentGameUserDataList.Add(new UserData { nickname = $"Extra {manager.currentGameUserDataList.Count}", level = 1 });
+        }
+
+        var match = engine.Build(() => IngameScene.Build(engine, [CrowdStage(Dolls)], Dolls, withUser: false));
+        _host.RunFrames(1);
+        match.SetPlayerDifficulty(Difficulty.HARD);
+        match.StartGame();
+    }
+
+    [Benchmark]
+    public void TenSecondsOfPlay() => _host!.RunFrames(StepsPerRun);
+
+    /// <summary>A round stage whose radius grows with the crowd, its start points on rings.</summary>
+    private static StageDefinition CrowdStage(int dolls)
+    {
+        var radius = 9f * MathF.Sqrt(dolls / 9f);
+        var round = PlaceholderStages.Round(11, "Crowd", radius, []);
+        var points = new List<StagePoint>();
+        for (var i = 0; points.Count < dolls + 3; i++)
+        {
+            var ring = 0.25f + 0.45f * (i % 3) / 2f;
+            var angle = i * 137.5f * MathF.PI / 180f;
+            points.Add(new StagePoint(new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * radius * (ring + 0.1f * (i / 3 % 3)), i * 137.5f));
+        }
+
+        return new StageDefinition
+        {
+            Number = 11,
+            Name = round.Name,
+            BuildPlatform = round.BuildPlatform,
+            StartPoints = points,
+            NavigationPolygons = round.NavigationPolygons,
+        };
+    }
+}
