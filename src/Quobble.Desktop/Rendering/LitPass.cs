@@ -35,7 +35,7 @@ internal sealed class LitPass : IDisposable
     }
 
     /// <summary>Sets what stays the same for every surface one camera draws.</summary>
-    public unsafe void BeginCamera(Camera camera, RenderScene scene, ShadowMapPass shadows)
+    public unsafe void BeginCamera(Camera camera, RenderScene scene, ShadowView shadows)
     {
         var light = scene.Light;
         var direction = light is null ? Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f)) : light.Direction;
@@ -51,7 +51,7 @@ internal sealed class LitPass : IDisposable
         _shader.Set("fogRange", new Vector2(FogStart, FogEnd));
         _shader.Set("shadowRegion", shadows.Region);
         _shader.Set("shadowHeights", shadows.Heights);
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Region.W > 0f ? shadows.Texture : _gpu.White;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Region.W > 0f ? shadows.Map : _gpu.White;
     }
 
     public void Draw(MeshRenderer renderer, HostMesh mesh, HostMaterial material, Matrix4x4 world) =>
@@ -60,7 +60,8 @@ internal sealed class LitPass : IDisposable
     /// <summary>Draws a GPU mesh (one of the game's, or a batch already in world space) with a material.</summary>
     public unsafe void Draw(RlMesh mesh, HostMaterial material, bool receiveShadows, Matrix4x4 world)
     {
-        var (texture, rowsFromTop) = _gpu.Texture(material.Texture);
+        var (texture, uvRect, rowsFromTop) = _gpu.Texture(material.Texture);
+        _shader.Set("uvRect", uvRect);
         _shader.Set("surface", new Vector4(Math.Clamp(material.Gloss, 0f, 1f), material.RimStrength, Math.Clamp(material.Emission, 0f, 1f), rowsFromTop ? 1f : 0f));
         _shader.Set("sides", new Vector4(material.DoubleSided ? 1f : 0f, receiveShadows ? 1f : 0f, material.Texture is null ? 0f : 1f, 0f));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;

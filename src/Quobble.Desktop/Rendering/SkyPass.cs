@@ -88,27 +88,16 @@ internal sealed class SkyPass : IDisposable
         var distance = camera.FarClipPlane * 0.98f;
         Vector3 Corner(float x, float y) => eye + Vector3.Transform(new Vector3(x * tanX, y * tanY, 1f) * distance, rotation);
 
-        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(target.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        ImmediateQuads.Begin(target.Texture.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         // Render textures keep their bottom row first, so texture v runs up the picture.
-        Vertex(Corner(-1f, -1f), 0f, 0f);
-        Vertex(Corner(1f, -1f), 1f, 0f);
-        Vertex(Corner(1f, 1f), 1f, 1f);
-        Vertex(Corner(-1f, 1f), 0f, 1f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        ImmediateQuads.Vertex(Corner(-1f, -1f), 0f, 0f);
+        ImmediateQuads.Vertex(Corner(1f, -1f), 1f, 0f);
+        ImmediateQuads.Vertex(Corner(1f, 1f), 1f, 1f);
+        ImmediateQuads.Vertex(Corner(-1f, 1f), 0f, 1f);
+        ImmediateQuads.End();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void Vertex(Vector3 at, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     /// <summary>Frees the skies of cameras that stopped drawing.</summary>

@@ -1,3 +1,5 @@
+using Quobble.Host.Timing;
+
 namespace Quobble.Desktop.Window;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal sealed class FrameStats
     public const int WarmUpFrames = 10;
 
     private readonly double[] _recent;
+    private readonly double[] _stages = new double[Enum.GetValues<FrameStage>().Length];
     private readonly List<double> _run = [];
     private int _next;
     private int _count;
@@ -19,6 +22,27 @@ internal sealed class FrameStats
     public int FrameCount { get; private set; }
 
     public double Last { get; private set; }
+
+    /// <summary>Steps of physics in the last finished frame.</summary>
+    public int LastFixedSteps { get; private set; }
+
+    /// <summary>Milliseconds a stage took in the last finished frame (the overlay draws while the current one runs).</summary>
+    public double Stage(FrameStage stage) => _stages[(int)stage];
+
+    /// <summary>Keeps the stage times of the frame that just ended.</summary>
+    public void AddStages(FrameTimings timings)
+    {
+        foreach (var stage in Enum.GetValues<FrameStage>())
+        {
+            _stages[(int)stage] = timings[stage];
+        }
+
+        LastFixedSteps = timings.FixedStepsLastFrame;
+        LastEngine = timings.TotalMilliseconds;
+    }
+
+    /// <summary>Milliseconds the engine's stages took in the last finished frame, all together.</summary>
+    public double LastEngine { get; private set; }
 
     public void Add(double milliseconds)
     {

@@ -52,6 +52,7 @@ internal sealed class RaylibHost : IDisposable
     public static RaylibHost? Open(Engine engine, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: on a software driver it costs more than drawing the whole scene once.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -95,6 +96,7 @@ internal sealed class RaylibHost : IDisposable
 
             Raylib.BeginDrawing();
             _engine.RunFrame(dt);
+            _stats.AddStages(_engine.Timings);
             frame++;
             var capture = bounded is not null && frame == bounded && _options.ScreenshotPath is not null;
             if (capture && !WriteScreenshot(_options.ScreenshotPath!))

@@ -16,7 +16,7 @@ public abstract class Collider : Component
     /// <summary>Sizes below this are raised to it: an object scaled to nothing keeps a valid, tiny shape.</summary>
     public const float MinimumSize = 1e-4f;
 
-    /// <summary>The physics engine's own friction, which a collider has unless told otherwise.</summary>
+    /// <summary>The physics engine's own grip, which a collider has unless told otherwise.</summary>
     public const float DefaultFriction = 0.2f;
 
     private Vector3 _center;
@@ -49,9 +49,9 @@ public abstract class Collider : Component
     }
 
     /// <summary>
-    /// How much the surface resists sliding along it (0: not at all). A body with several colliders takes the
-    /// largest of theirs, and a touch between two bodies the larger of the two, so a surface slides freely only
-    /// against another frictionless one.
+    /// How much the surface grips what slides along it (0 is ice). An object with several colliders grips with
+    /// the least of theirs; where two objects touch, the one that grips more decides, so only two surfaces that
+    /// both have no friction slide freely on each other.
     /// </summary>
     public float Friction
     {
@@ -60,7 +60,7 @@ public abstract class Collider : Component
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             _friction = value;
-            Body?.ApplyFriction();
+            ShapeChanged();
         }
     }
 

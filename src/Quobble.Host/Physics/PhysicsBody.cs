@@ -169,27 +169,12 @@ internal sealed class PhysicsBody
             _world.MapShape(shape, collider);
         }
 
+        Body.Friction = Colliders.Count == 0 ? Collider.DefaultFriction : Colliders.Min(c => c.Friction);
         ShapesDirty = false;
-        ApplyFriction();
         if (Rigidbody is { } rb)
         {
             Body.SetMassInertia(rb.Mass);
         }
-    }
-
-    /// <summary>The engine keeps one friction per body: the largest of its solid colliders' (the engine's default without any).</summary>
-    public void ApplyFriction()
-    {
-        var friction = -1f;
-        foreach (var collider in Colliders)
-        {
-            if (!collider.IsTrigger)
-            {
-                friction = MathF.Max(friction, collider.Friction);
-            }
-        }
-
-        Body.Friction = friction < 0f ? Collider.DefaultFriction : friction;
     }
 
     public void RemoveShape(Collider collider)

@@ -83,7 +83,6 @@ public sealed partial class PhysicsWorld
 
         body.RemoveShape(collider);
         body.Colliders.Remove(collider);
-        body.ApplyFriction();
         collider.Body = null;
         ForgetTriggerPairs(collider);
         RemoveIfEmpty(body);

@@ -1,4 +1,3 @@
-using Quobble.Host.Physics;
 using Quobble.Host.Scene;
 using Quobble.Match;
 
@@ -15,15 +14,7 @@ public static class StageBuilder
         arena.stageNumber = stage.Number;
         arena.stageName = stage.Name;
         arena.navigationPolygons = [.. stage.NavigationPolygons];
-        var platform = new SceneObject("Platform", obj.Transform);
-        stage.BuildPlatform(platform);
-        foreach (var collider in platform.GetComponentsInChildren<Collider>(includeInactive: true))
-        {
-            // Against a frictionless doll a frictionless side lets it slide off: with friction a doll steered
-            // into a platform's side below the rim would hold itself up there, neither in play nor out.
-            collider.Friction = 0f;
-        }
-
+        stage.BuildPlatform(new SceneObject("Platform", obj.Transform));
         foreach (var pad in stage.Pads)
         {
             PadBuilder.Build(pad, obj.Transform);
