@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<SceneObject, PhysicsBody> _bodyByObject = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> _colliderByShape = [];
     private readonly List<SpringJoint> _joints = [];
+    private readonly PairTableTrimmer _pairTable;
     private int _nextColliderId = 1;
 
     internal PhysicsWorld(Engine engine)
@@ -38,6 +39,8 @@ public sealed partial class PhysicsWorld
         var filter = new PairFilter(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = filter;
         _world.BroadPhaseFilter = filter;
+        _pairTable = new PairTableTrimmer(_world.DynamicTree);
+        _pairTable.Trim();
         engine.AddStageHandler(FrameStage.PhysicsStep, Step);
         engine.AddStageHandler(FrameStage.Contacts, DeliverEvents);
     }
