@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld
             SolveMode = SolveMode.Deterministic,
             // Sleeping bodies stop resolving overlaps and stop reporting trigger overlaps.
             AllowDeactivation = false,
+            // The game's bodies are round (capsules and spheres) and touch at single points, which the extra
+            // manifold points only recomputed, for a fifth of the narrow phase.
+            EnableAuxiliaryContactPoints = false,
         };
         var filter = new PairFilter(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = filter;
