@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quobble.Desktop.Audio;
 using Quobble.Desktop.Cli;
 using Quobble.Desktop.Input;
@@ -95,6 +96,7 @@ internal sealed class RaylibHost : IDisposable
 
             Raylib.BeginDrawing();
             _engine.RunFrame(dt);
+            var presenting = Stopwatch.GetTimestamp();
             frame++;
             var capture = bounded is not null && frame == bounded && _options.ScreenshotPath is not null;
             if (capture && !WriteScreenshot(_options.ScreenshotPath!))
@@ -107,6 +109,7 @@ internal sealed class RaylibHost : IDisposable
             if (!capture)
             {
                 _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                _stats.AddBreakdown(_engine.Timings, Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
             }
 
             if (bounded is null)
@@ -119,6 +122,8 @@ internal sealed class RaylibHost : IDisposable
         if (frames > 0)
         {
             _engine.Log.Info($"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms");
+            var stages = _stats.StageMedians().Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} {s.Median:0.00}"));
+            _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}");
         }
 
         return 0;
