@@ -33,6 +33,7 @@ public sealed class Engine
     public Engine(EngineServices services)
     {
         Services = services;
+        EffectsRng = new Rng(unchecked((services.Rng.Seed * -1640531535) ^ 0x2545F491));
         Lifecycle = new Lifecycle(this);
         Invokes = new InvokeScheduler(this);
         Sequences = new SequenceRunner(this);
@@ -61,6 +62,12 @@ public sealed class Engine
     public Prefs Prefs => Services.Prefs;
 
     public Rng Rng => Services.Rng;
+
+    /// <summary>
+    /// The random stream of looks only (particles): seeded from the game's seed without drawing from it, so how
+    /// many sparks fly never changes what the game itself draws next.
+    /// </summary>
+    public Rng EffectsRng { get; }
 
     public Clock Clock => Services.Clock;
 

@@ -24,7 +24,7 @@ public class ShopCanvasBenchmarks
     private Engine _engine = null!;
     private int _frame;
 
-    /// <summary>Culled: only the cells in sight are active (the shop as it runs); Full: all 39 active.</summary>
+    /// <summary>True: only the cells in sight are active (the shop as it runs); false: all 39 are.</summary>
     [Params(false, true)]
     public bool Occluded { get; set; }
 
@@ -34,12 +34,8 @@ public class ShopCanvasBenchmarks
         _host = new HeadlessHost();
         _engine = _host.Engine;
         _engine.Screen.SetSize(1920, 1080);
-        var occlusion = _engine.Build(BuildShop);
+        _engine.Build(BuildShop);
         _host.RunFrames(2);
-        if (Occluded)
-        {
-            occlusion.Init();
-        }
 
         _engine.UI.RefreshLayout();
         ElementCount = _engine.UI.DrawList.Count;
@@ -69,7 +65,7 @@ public class ShopCanvasBenchmarks
 
     private static Vector2 PointerAt(int frame) => new(700f + (frame * 7 % 600), 200f + (frame * 13 % 600));
 
-    private ScrollRectOcclusion BuildShop()
+    private void BuildShop()
     {
         var canvas = UIObject.Create(_engine, "UICanvas").AddComponent<Canvas>();
         var header = Panel("HeaderUI", canvas.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(0f, 120f));
@@ -93,7 +89,11 @@ public class ShopCanvasBenchmarks
         var view = Panel("scrollRootObject_Doll", canvas.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-560f, -60f), new Vector2(1000f, 860f));
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        var occlusion = view.SceneObject.AddComponent<ScrollRectOcclusion>();
+        if (Occluded)
+        {
+            view.SceneObject.AddComponent<ScrollRectOcclusion>();
+        }
+
         var content = UIObject.Create(_engine, "scrollContentRoot_Doll", view.Transform).RectTransform;
         content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         content.Pivot = new Vector2(0.5f, 1f);
@@ -117,8 +117,6 @@ public class ShopCanvasBenchmarks
             Panel("RedDot", cell.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(24f, 24f));
             Label("nameText", cell.Transform, $"Doll {i}");
         }
-
-        return occlusion;
     }
 
     private Image Panel(string name, Quobble.Host.Scene.Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)

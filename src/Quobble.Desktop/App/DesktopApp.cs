@@ -2,16 +2,11 @@ using Quobble.Desktop.Cli;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Rendering;
 using Quobble.Desktop.Window;
-using Quobble.Content;
-using Quobble.Content.Scenes;
-using Quobble.Content.Sounds;
 using Quobble.Host;
-using Quobble.Host.Scene;
-using Quobble.Services;
 
 namespace Quobble.Desktop.App;
 
-/// <summary>Plays in a window: checks for a display, opens the data folder, builds the engine and runs the window.</summary>
+/// <summary>Plays in a window: checks for a display, opens the data folder, builds the engine, starts the game (or a demo) and runs the window.</summary>
 internal static class DesktopApp
 {
     public static int Run(DesktopOptions options)
@@ -37,13 +32,13 @@ internal static class DesktopApp
         {
             var engine = new Engine(services.Services) { ThrowOnHookError = false };
             DemoScenes.Register(engine);
-            if (options.QuickMatch && options.Demo is null)
+            if (options.Demo is { } demo)
             {
-                StartQuickMatches(engine, services.DataDirectory);
+                engine.Scenes.LoadScene(DemoScenes.DemoSceneName(demo));
             }
             else
             {
-                engine.Scenes.LoadScene(options.Demo is { } demo ? DemoScenes.DemoSceneName(demo) : PlaceholderScene.Name);
+                DesktopGame.Start(engine, options, services.DataDirectory);
             }
 
             try
@@ -57,21 +52,5 @@ internal static class DesktopApp
                 return 1;
             }
         }
-    }
-
-    /// <summary>The game's services, the game scene and the director that starts and restarts its matches.</summary>
-    private static void StartQuickMatches(Engine engine, string dataDirectory)
-    {
-        SoundLibrary.Register(engine.Audio.Clips);
-        var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
-        var manager = GameServices.Create(engine, null, analytics, AdSettings.Default);
-        if (manager.dollDatas.Count == 0)
-        {
-            manager.dollDatas = PlaceholderLooks.Create();
-        }
-
-        IngameScene.Register(engine);
-        engine.Build(() => new SceneObject(engine, nameof(QuickMatchDirector)).AddComponent<QuickMatchDirector>().SceneObject.KeepAcrossSceneLoads());
-        engine.Scenes.LoadScene(IngameScene.Name);
     }
 }

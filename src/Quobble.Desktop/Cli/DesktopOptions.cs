@@ -1,3 +1,5 @@
+using Quobble.Services;
+
 namespace Quobble.Desktop.Cli;
 
 /// <summary>What the command line asked the window for.</summary>
@@ -26,4 +28,9 @@ internal sealed record DesktopOptions
 
     /// <summary>A demonstration scene to show instead of the game; null shows the game.</summary>
     public string? Demo { get; init; }
+
+    public AdsChoice Ads { get; init; } = AdsChoice.Demo;
+
+    /// <summary>The ad configuration: the defaults with the QUOBBLE_AD_* variables and then the --ad-setting values applied.</summary>
+    public AdSettings AdSettings { get; init; } = AdSettings.Default;
 }

@@ -1,6 +1,9 @@
+using System.Collections;
 using System.CommandLine;
+using System.CommandLine.Help;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Simulation;
+using Quobble.Services;
 
 namespace Quobble.Desktop.Cli;
 
@@ -10,7 +13,23 @@ namespace Quobble.Desktop.Cli;
 /// </summary>
 internal static class QuobbleCommand
 {
-    public static RootCommand Create(Func<DesktopOptions, int> runWindow)
+    public const string CommandName = "quobble";
+
+    /// <summary>The exit code of a run refused for a bad ad setting, before any window opens.</summary>
+    public const int BadAdSettingExitCode = 2;
+
+    private static readonly Dictionary<string, AdsChoice> AdsChoices = new(StringComparer.Ordinal)
+    {
+        ["demo"] = AdsChoice.Demo,
+        ["off"] = AdsChoice.Off,
+        ["instant"] = AdsChoice.Instant,
+    };
+
+    /// <summary>
+    /// The command; <paramref name="environment"/> holds the variables the QUOBBLE_AD_* settings are read from
+    /// (the process's own when null).
+    /// </summary>
+    public static Command Create(Func<DesktopOptions, int> runWindow, IDictionary? environment = null)
     {
         var dataDir = new Option<string?>("--data-dir")
         {
@@ -75,13 +94,43 @@ internal static class QuobbleCommand
             Description = "Play matches back to back: each starts 3 s after the stage appears, the next 2 s after it ends",
         };
 
-        var root = new RootCommand("Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
+        var ads = new Option<string>("--ads")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch,
+            Description = "Where rewarded ads come from: demo (a sponsor card with a 5-second countdown), "
+                + "off (every ad fails to load), instant (ads reward at once, for tests)",
+            HelpName = string.Join('|', AdsChoices.Keys),
+            DefaultValueFactory = static _ => "demo",
+        };
+        ads.AcceptOnlyFromAmong([.. AdsChoices.Keys]);
+        var adSetting = new Option<string[]>("--ad-setting")
+        {
+            Description = "Override an ad setting, NAME=VALUE (may be repeated; QUOBBLE_AD_<NAME> variables also work): "
+                + string.Join(", ", AdSettings.SettingNames),
+            HelpName = "NAME=VALUE",
+        };
+
+        // A plain command rather than a root one, so help names the program as players type it (a root command
+        // takes the assembly's name, which is not the program's).
+        var root = new Command(CommandName, "Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
+        {
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, ads, adSetting, new HelpOption(), new VersionOption(),
         };
         root.Subcommands.Add(SimulateCommand.Create());
         root.SetAction(parse =>
         {
+            AdSettings adSettings;
+            try
+            {
+                adSettings = AdSettings.Default
+                    .WithEnvironment(environment ?? Environment.GetEnvironmentVariables())
+                    .WithOverrides(parse.GetValue(adSetting) ?? []);
+            }
+            catch (ArgumentException error)
+            {
+                parse.InvocationConfiguration.Error.WriteLine(error.Message);
+                return BadAdSettingExitCode;
+            }
+
             var shot = parse.GetValue(screenshot);
             return runWindow(new DesktopOptions
             {
@@ -93,6 +142,8 @@ internal static class QuobbleCommand
                 Frames = parse.GetValue(frames) ?? (shot is null ? null : DesktopOptions.DefaultScreenshotFrames),
                 Demo = parse.GetValue(demo),
                 QuickMatch = parse.GetValue(quickMatch),
+                Ads = AdsChoices[parse.GetValue(ads) ?? "demo"],
+                AdSettings = adSettings,
             });
         });
         return root;

@@ -24,9 +24,9 @@ internal static class DemoDoll
         Part(mesh, "Belly", DemoMeshes.SmallSphere, cream, new Vector3(0f, 0.52f, 0.3f), new Vector3(0.34f, 0.36f, 0.26f));
         Part(mesh, "Head", DemoMeshes.Sphere, skin, new Vector3(0f, 1.32f, 0.02f), new Vector3(0.47f, 0.45f, 0.45f));
         Part(mesh, "Muzzle", DemoMeshes.SmallSphere, cream, new Vector3(0f, 1.22f, 0.38f), new Vector3(0.2f, 0.14f, 0.12f));
-        Part(mesh, "Nose", DemoMeshes.SmallSphere, eye, new Vector3(0f, 1.27f, 0.5f), new Vector3(0.055f, 0.045f, 0.04f));
-        Part(mesh, "EyeL", DemoMeshes.SmallSphere, eye, new Vector3(-0.17f, 1.42f, 0.39f), new Vector3(0.065f, 0.08f, 0.05f));
-        Part(mesh, "EyeR", DemoMeshes.SmallSphere, eye, new Vector3(0.17f, 1.42f, 0.39f), new Vector3(0.065f, 0.08f, 0.05f));
+        Part(mesh, "Nose", DemoMeshes.TinySphere, eye, new Vector3(0f, 1.27f, 0.5f), new Vector3(0.055f, 0.045f, 0.04f));
+        Part(mesh, "EyeL", DemoMeshes.TinySphere, eye, new Vector3(-0.17f, 1.42f, 0.39f), new Vector3(0.065f, 0.08f, 0.05f));
+        Part(mesh, "EyeR", DemoMeshes.TinySphere, eye, new Vector3(0.17f, 1.42f, 0.39f), new Vector3(0.065f, 0.08f, 0.05f));
         Ears(mesh, look % 3, skin);
         Part(mesh, "ArmL", DemoMeshes.Capsule, skin, new Vector3(-0.5f, 0.62f, 0.05f), new Vector3(0.22f, 0.22f, 0.22f), new Vector3(0f, 0f, -55f));
         Part(mesh, "ArmR", DemoMeshes.Capsule, skin, new Vector3(0.5f, 0.62f, 0.05f), new Vector3(0.22f, 0.22f, 0.22f), new Vector3(0f, 0f, 55f));
@@ -62,8 +62,6 @@ internal static class DemoDoll
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = scale;
         part.Transform.LocalEulerAngles = euler ?? Vector3.Zero;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = shape;
-        renderer.SharedMaterial = material;
+        DemoParts.Show(part, shape, material);
     }
 }

@@ -11,6 +11,8 @@ internal static class DemoMeshes
 
     public static readonly Mesh SmallSphere = new MeshBuilder().Sphere(1f, Color.White, null, 8).Build("small unit sphere");
 
+    public static readonly Mesh TinySphere = new MeshBuilder().Sphere(1f, Color.White, null, 6).Build("tiny unit sphere");
+
     public static readonly Mesh Capsule = new MeshBuilder().Capsule(0.5f, 2f, Color.White, null, 8).Build("unit capsule");
 
     public static readonly Mesh Cone = new MeshBuilder().Cone(1f, 1f, Color.White, null, 10).Build("unit cone");

@@ -1,3 +1,4 @@
+using Quobble.Desktop.Demos.Ads;
 using Quobble.Desktop.Demos.Interface;
 using Quobble.Host;
 
@@ -7,7 +8,16 @@ namespace Quobble.Desktop.Demos;
 internal static class DemoScenes
 {
     private static readonly (string Name, Action<Engine> Build)[] Demos =
-        [(InterfaceDemo.Name, InterfaceDemo.Build), (RenderDemo.Name, RenderDemo.Build), (PhysicsDemo.Name, PhysicsDemo.Build)];
+    [
+        (InterfaceDemo.Name, InterfaceDemo.Build),
+        (RenderDemo.Name, RenderDemo.Build),
+        (PortraitsDemo.Name, PortraitsDemo.Build),
+        (PhysicsDemo.Name, PhysicsDemo.Build),
+        (AdDemo.Name, AdDemo.Build),
+        (DollGalleryScene.Name, DollGalleryScene.Build),
+        (EffectsDemo.Name, EffectsDemo.Build),
+        (StagesDemo.Name, StagesDemo.Build),
+    ];
 
     public static IEnumerable<string> Names => Demos.Select(static d => d.Name);
 

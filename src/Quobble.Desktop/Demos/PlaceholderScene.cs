@@ -25,7 +25,7 @@ internal static class PlaceholderScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         var stage = new SceneObject(engine, "Stage");
-        AddMesh(stage, new MeshBuilder()
+        DemoParts.Show(stage, new MeshBuilder()
             .Cylinder(2.6f, 2.6f, 0.35f, Color.FromHex("#7ED36B"), Matrix4x4.CreateTranslation(0f, -0.175f, 0f), 48)
             .Lathe([new(0f, -2.2f), new(1.2f, -1.2f), new(2.3f, -0.55f), new(2.5f, -0.35f)], Color.FromHex("#B98A5E"), null, 48)
             .Build("stage"), new Material("grass", Color.White) { Gloss = 0.1f });
@@ -36,7 +36,7 @@ internal static class PlaceholderScene
         toy.AddComponent(new BlobShadow { Radius = 0.8f });
         var body = new SceneObject(engine, "Body", toy.Transform);
         body.AddComponent(new Spin { DegreesPerSecond = 0f, BobHeight = 0.08f, BobSpeed = 2.4f });
-        AddMesh(body, ToyMesh(), new Material("toy", Color.White) { Gloss = 0.6f });
+        DemoParts.Show(body, ToyMesh(), new Material("toy", Color.White) { Gloss = 0.6f });
 
         var title = new SceneObject(engine, "Title", toy.Transform).AddComponent<WorldLabel>();
         title.Text = "Quobble";
@@ -62,12 +62,5 @@ internal static class PlaceholderScene
             .Sphere(0.14f, cream, Matrix4x4.CreateTranslation(-0.55f, 0.55f, 0.1f), 16)
             .Sphere(0.14f, cream, Matrix4x4.CreateTranslation(0.55f, 0.55f, 0.1f), 16)
             .Build("placeholder toy");
-    }
-
-    private static void AddMesh(SceneObject obj, Mesh mesh, Material material)
-    {
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
     }
 }

@@ -26,14 +26,7 @@ internal static class RenderDemo
 
     public static void Build(Engine engine)
     {
-        var sun = new SceneObject(engine, "Sun").AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(52f, -38f, 0f);
-        sun.Color = Color.FromHex("#FFF3E2");
-        sun.Intensity = 1.05f;
-
-        var camera = new SceneObject(engine, "Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.CullingMask = RenderLayers.Everything & ~RenderLayers.Mask(RenderLayers.ShopItem);
+        var camera = DemoParts.SunAndMainCamera(engine, new Vector3(52f, -38f, 0f));
         camera.FarClipPlane = 400f;
 
         BuildStage(engine);
@@ -62,7 +55,7 @@ internal static class RenderDemo
     private static void BuildStage(Engine engine)
     {
         var stage = new SceneObject(engine, "Stage");
-        Renderer(stage, DemoMeshes.Island(StageRadius), new Material("island", Color.White) { Gloss = 0.12f, RimStrength = 0.25f });
+        DemoParts.Show(stage, DemoMeshes.Island(StageRadius), new Material("island", Color.White) { Gloss = 0.12f, RimStrength = 0.25f });
 
         for (var i = 0; i < 4; i++)
         {
@@ -70,7 +63,7 @@ internal static class RenderDemo
             var bumper = new SceneObject(engine, "Bumper", stage.Transform);
             bumper.Transform.LocalPosition = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 5.6f;
             var body = new SceneObject(engine, "Body", bumper.Transform);
-            Renderer(body, DemoMeshes.Bumper, new Material("bumper", Color.FromHex(i % 2 == 0 ? "#FF7A90" : "#7A9CFF")) { Gloss = 0.7f });
+            DemoParts.Show(body, DemoMeshes.Bumper, new Material("bumper", Color.FromHex(i % 2 == 0 ? "#FF7A90" : "#7A9CFF")) { Gloss = 0.7f });
             var animator = bumper.AddComponent<Animator>();
             DemoBumper.SetUp(animator);
             var pop = bumper.AddComponent<DemoBumper>();
@@ -84,9 +77,9 @@ internal static class RenderDemo
             var pad = new SceneObject(engine, "SpeedPad", stage.Transform);
             pad.Transform.LocalPosition = new Vector3(x, 0.01f, z);
             pad.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-            Renderer(pad, DemoMeshes.Pad, new Material("pad", Color.FromHex("#FFC93C")) { Emission = 0.35f, Gloss = 0.5f });
+            DemoParts.Show(pad, DemoMeshes.Pad, new Material("pad", Color.FromHex("#FFC93C")) { Emission = 0.35f, Gloss = 0.5f });
             var arrow = new SceneObject(engine, "Arrow", pad.Transform);
-            Renderer(arrow, DemoMeshes.PadArrow, new Material("arrow", Color.FromHex("#FFF8DC")) { Emission = 0.6f });
+            DemoParts.Show(arrow, DemoMeshes.PadArrow, new Material("arrow", Color.FromHex("#FFF8DC")) { Emission = 0.6f });
             DemoEffects.PadGlow(engine, pad.Transform);
         }
 
@@ -97,22 +90,10 @@ internal static class RenderDemo
             var a = angle * MathF.PI / 180f;
             tree.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * 8f;
             tree.Transform.LocalScale = new Vector3(size);
-            Renderer(tree, DemoMeshes.Tree, treeMaterial);
+            DemoParts.Show(tree, DemoMeshes.Tree, treeMaterial);
         }
 
-        var cloudMaterial = new Material("cloud", new Color(1f, 1f, 1f, 0.88f)) { Emission = 0.3f, Gloss = 0f, RimStrength = 0.6f };
-        foreach (var (position, scale) in new[]
-                 {
-                     (new Vector3(-13f, -3.5f, 4f), 2.2f), (new Vector3(14f, -2.5f, 9f), 2.6f), (new Vector3(-9f, -6f, -9f), 1.8f),
-                     (new Vector3(11f, -7f, -6f), 2f), (new Vector3(-20f, 1f, 22f), 3.2f), (new Vector3(24f, 3f, 26f), 3.6f),
-                 })
-        {
-            var cloud = new SceneObject(engine, "Cloud");
-            cloud.Transform.Position = position;
-            cloud.Transform.LocalScale = new Vector3(scale, scale * 0.7f, scale);
-            cloud.AddComponent(new Spin { DegreesPerSecond = 3f, BobHeight = 0.3f, BobSpeed = 0.5f + scale * 0.1f });
-            Renderer(cloud, DemoMeshes.Cloud, cloudMaterial);
-        }
+        DemoParts.Clouds(engine);
     }
 
     private static List<SceneObject> BuildDolls(Engine engine)
@@ -143,35 +124,21 @@ internal static class RenderDemo
         var screen = new SceneObject(engine, "Big Screen");
         screen.Transform.Position = new Vector3(0f, 4.2f, 9.8f);
         screen.Transform.EulerAngles = new Vector3(-8f, 0f, 0f);
-        Renderer(screen, DemoMeshes.ScreenFrame, new Material("frame", Color.White) { Gloss = 0.6f });
+        DemoParts.Show(screen, DemoMeshes.ScreenFrame, new Material("frame", Color.White) { Gloss = 0.6f });
         var face = new SceneObject(engine, "Picture", screen.Transform);
-        Renderer(face, DemoMeshes.Screen, new Material("picture", Color.White) { Texture = picture, Emission = 0.85f, Gloss = 0.2f, RimStrength = 0f });
+        DemoParts.Show(face, DemoMeshes.Screen, new Material("picture", Color.White) { Texture = picture, Emission = 0.85f, Gloss = 0.2f, RimStrength = 0f });
 
         var studio = new SceneObject(engine, "Close-up Studio");
         studio.Transform.Position = new Vector3(0f, -120f, 0f);
         studio.Layer = RenderLayers.ShopItem;
         var pedestal = new SceneObject(engine, "Pedestal", studio.Transform);
-        Renderer(pedestal, DemoMeshes.Pedestal, new Material("pedestal", Color.FromHex("#FFFFFF")) { Gloss = 0.4f });
+        DemoParts.Show(pedestal, DemoMeshes.Pedestal, new Material("pedestal", Color.FromHex("#FFFFFF")) { Gloss = 0.4f });
         var (body, hat) = Colourways[0];
         var star = DemoDoll.Build(engine, "Star", 0, Color.FromHex(body), Color.FromHex(hat), studio.Transform);
         star.Transform.LocalEulerAngles = new Vector3(0f, 160f, 0f);
         star.AddComponent(new Spin { DegreesPerSecond = 45f });
         star.AddComponent(new BlobShadow { Radius = 0.7f });
 
-        var lens = new SceneObject(engine, "Close-up Camera", studio.Transform).AddComponent<Camera>();
-        lens.Transform.LocalPosition = new Vector3(0f, 1.45f, -3.1f);
-        lens.Transform.LookAt(studio.Transform.Position + new Vector3(0f, 0.95f, 0f));
-        lens.FieldOfView = 38f;
-        lens.CullingMask = RenderLayers.Mask(RenderLayers.ShopItem);
-        lens.ClearFlags = CameraClearFlags.SolidColor;
-        lens.BackgroundColor = Color.FromHex("#FFD3E6");
-        lens.TargetTexture = picture;
-    }
-
-    private static void Renderer(SceneObject obj, Mesh mesh, Material material)
-    {
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
+        DemoParts.StudioCamera(studio, "Close-up Camera", picture, Color.FromHex("#FFD3E6"), 3.1f, 38f);
     }
 }

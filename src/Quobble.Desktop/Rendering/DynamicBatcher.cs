@@ -8,8 +8,8 @@ namespace Quobble.Desktop.Rendering;
 
 /// <summary>
 /// Draws small opaque meshes that share a material as one mesh per material, their vertices moved into world
-/// space on the CPU each frame. A software renderer pays far more for each draw than for each vertex moved, and a
-/// doll is a dozen small parts in three or four materials.
+/// space on the CPU each frame. Every draw has a fixed cost in the driver and a doll is a dozen small parts in
+/// three or four materials, so a stage of dolls draws in a few dozen calls instead of over a hundred.
 /// </summary>
 internal sealed class DynamicBatcher : IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed class DynamicBatcher : IDisposable
 
     private readonly Dictionary<(HostMaterial, bool), List<DrawItem>> _groups = [];
     private readonly List<(HostMaterial, bool)> _order = [];
+    private readonly Stack<List<DrawItem>> _spareLists = [];
     private readonly NativeCache<HostMaterial, RlMesh> _meshes = new(Raylib.UnloadMesh);
     private Vector3[] _positions = new Vector3[1024];
     private Vector3[] _normals = new Vector3[1024];
@@ -35,17 +36,17 @@ internal sealed class DynamicBatcher : IDisposable
     private int _vertexCount;
     private int _indexCount;
 
-    /// <summary>How many draws the last frame saved.</summary>
-    public int DrawsSaved { get; private set; }
-
     /// <summary>Draws the opaque list: batches first, in the order their materials first appear, then the rest.</summary>
     public void Draw(List<DrawItem> opaque, LitPass lit)
     {
+        // Groups are rebuilt every frame, so materials of replaced scenes do not linger as keys.
         foreach (var list in _groups.Values)
         {
             list.Clear();
+            _spareLists.Push(list);
         }
 
+        _groups.Clear();
         _order.Clear();
         foreach (var item in opaque)
         {
@@ -57,19 +58,14 @@ internal sealed class DynamicBatcher : IDisposable
             var key = (item.Material!, item.Renderer!.ReceiveShadows);
             if (!_groups.TryGetValue(key, out var list))
             {
-                list = [];
+                list = _spareLists.Count > 0 ? _spareLists.Pop() : [];
                 _groups[key] = list;
-            }
-
-            if (list.Count == 0)
-            {
                 _order.Add(key);
             }
 
             list.Add(item);
         }
 
-        var saved = 0;
         foreach (var key in _order)
         {
             var list = _groups[key];
@@ -83,7 +79,6 @@ internal sealed class DynamicBatcher : IDisposable
             {
                 var end = Fill(list, start);
                 lit.Draw(Upload(key.Item1), key.Item1, key.Item2, Matrix4x4.Identity);
-                saved += end - start - 1;
                 start = end;
             }
         }
@@ -95,8 +90,6 @@ internal sealed class DynamicBatcher : IDisposable
                 lit.Draw(item.Renderer!, item.Mesh!, item.Material!, item.World);
             }
         }
-
-        DrawsSaved = saved;
     }
 
     public void EndFrame()

@@ -10,16 +10,22 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Quobble.Desktop.Rendering;
 
 /// <summary>
-/// The GPU side of meshes, textures and render textures, shared by the 3D renderer and the interface drawer.
+/// The GPU side of meshes, textures and render textures, shared by the 3D renderer and the interface drawer
+/// (which shows a render texture as <see cref="Target"/>'s page with its <see cref="AtlasSlot.UprightSource"/>).
 /// Copies unused for <see cref="MaxIdleFrames"/> frames are freed.
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
     public const int MaxIdleFrames = 600;
 
+    private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Drawing surfaces are dearer to remake (a scrolled-away shop cell comes back), so they are kept longer.</summary>
+    public const int MaxIdleTargetFrames = 3600;
+
     private readonly NativeCache<HostMesh, RlMesh> _meshes = new(Raylib.UnloadMesh);
     private readonly NativeCache<HostTexture2D, RlTexture> _textures = new(Raylib.UnloadTexture);
-    private readonly NativeCache<RenderTexture, RenderTexture2D> _targets = new(Raylib.UnloadRenderTexture);
+    private readonly RenderTargetAtlas _targets = new();
     private int _frame;
 
     /// <summary>raylib's 1x1 white texture, for surfaces without a picture.</summary>
@@ -27,24 +33,24 @@ internal sealed class GpuResources : IDisposable
 
     public int MeshCount => _meshes.Count;
 
-    public int TargetCount => _targets.Count;
+    public int TargetCount => _targets.SlotCount;
 
     public RlMesh Mesh(HostMesh mesh) => _meshes.Get(mesh, _frame, 0, Upload);
 
-    /// <summary>The picture to sample for a texture, and whether its rows run from the top (then the shader flips them).</summary>
-    public (RlTexture Texture, bool RowsFromTop) Texture(HostTexture? texture) => texture switch
+    /// <summary>
+    /// The picture to sample for a texture: the GPU texture, the part of it that is this texture (offset and
+    /// scale of texture coordinates: render textures share pages), and whether its rows run from the top (the
+    /// shader then flips them).
+    /// </summary>
+    public (RlTexture Texture, Vector4 UvRect, bool RowsFromTop) Texture(HostTexture? texture) => texture switch
     {
-        HostTexture2D picture => (_textures.Get(picture, _frame, picture.Version, Upload, Refresh), true),
-        RenderTexture { IsReleased: false } target => (Target(target).Texture, false),
-        _ => (White, true),
+        HostTexture2D picture => (_textures.Get(picture, _frame, picture.Version, Upload, Refresh), WholeTexture, true),
+        RenderTexture { IsReleased: false } target when Target(target) is var slot => (slot.Page.Texture, slot.UvRect, false),
+        _ => (White, WholeTexture, true),
     };
 
-    public RenderTexture2D Target(RenderTexture target) => _targets.Get(target, _frame, 0, static t =>
-    {
-        var made = Raylib.LoadRenderTexture(t.Width, t.Height);
-        Raylib.SetTextureFilter(made.Texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        return made;
-    });
+    /// <summary>Where a render texture is drawn into and read from.</summary>
+    public AtlasSlot Target(RenderTexture target) => _targets.Slot(target, _frame);
 
     /// <summary>Called once a frame, after drawing: frees what went unused or was released.</summary>
     public void EndFrame()
@@ -56,14 +62,14 @@ internal sealed class GpuResources : IDisposable
             _textures.Evict(_frame, MaxIdleFrames);
         }
 
-        _targets.Evict(_frame, MaxIdleFrames, static t => t.IsReleased);
+        _targets.Evict(_frame, MaxIdleTargetFrames);
     }
 
     public void Dispose()
     {
         _meshes.Clear();
         _textures.Clear();
-        _targets.Clear();
+        _targets.Dispose();
     }
 
     private static unsafe RlMesh Upload(HostMesh mesh)

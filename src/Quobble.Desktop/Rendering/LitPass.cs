@@ -28,7 +28,7 @@ internal sealed class LitPass : IDisposable
     public LitPass(GpuResources gpu) => _gpu = gpu;
 
     /// <summary>Sets what stays the same for every surface one camera draws.</summary>
-    public unsafe void BeginCamera(Camera camera, RenderScene scene, ShadowMapPass shadows)
+    public unsafe void BeginCamera(Camera camera, RenderScene scene, ShadowView shadows)
     {
         var light = scene.Light;
         var direction = light is null ? Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f)) : light.Direction;
@@ -48,7 +48,7 @@ internal sealed class LitPass : IDisposable
             shader.Set("fogRange", new Vector2(FogStart, FogEnd));
             shader.Set("shadowRegion", shadows.Region);
             shader.Set("shadowHeights", shadows.Heights);
-            variant.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowsInView ? shadows.Texture : _gpu.White;
+            variant.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowsInView ? shadows.Map : _gpu.White;
         }
     }
 
@@ -60,7 +60,12 @@ internal sealed class LitPass : IDisposable
     {
         var textured = material.Texture is not null;
         var variant = _variants[(textured ? 2 : 0) + (receiveShadows && _shadowsInView ? 1 : 0)];
-        var (texture, rowsFromTop) = _gpu.Texture(material.Texture);
+        var (texture, uvRect, rowsFromTop) = _gpu.Texture(material.Texture);
+        if (textured)
+        {
+            variant.Shader.Set("uvRect", uvRect);
+        }
+
         variant.Shader.Set("surface", new Vector4(Math.Clamp(material.Gloss, 0f, 1f), material.RimStrength, Math.Clamp(material.Emission, 0f, 1f), rowsFromTop ? 1f : 0f));
         variant.Shader.Set("sides", new Vector4(material.DoubleSided ? 1f : 0f, 0f, 0f, 0f));
         var rlMaterial = variant.Material;

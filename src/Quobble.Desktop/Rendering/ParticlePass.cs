@@ -35,11 +35,9 @@ internal sealed class ParticlePass
         var scale = local ? system.Transform.LossyScale.X : 1f;
         var order = Order(particles, system.Blend == ParticleBlend.Alpha, local, world, forward);
 
-        var (texture, _) = _gpu.Texture(system.Texture ?? _softDot);
+        var (texture, _, _) = _gpu.Texture(system.Texture ?? _softDot);
         Raylib.BeginBlendMode(system.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        ImmediateQuads.Begin(texture.Id);
         for (var k = 0; k < particles.Length; k++)
         {
             ref readonly var p = ref particles[order[k]];
@@ -50,23 +48,14 @@ internal sealed class ParticlePass
             var u = (up * cos - right * sin) * half;
             var c = p.Color.ToColor32();
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Corner(center - r + u, 0f, 0f);
-            Corner(center - r - u, 0f, 1f);
-            Corner(center + r - u, 1f, 1f);
-            Corner(center + r + u, 1f, 0f);
+            ImmediateQuads.Vertex(center - r + u, 0f, 0f);
+            ImmediateQuads.Vertex(center - r - u, 0f, 1f);
+            ImmediateQuads.Vertex(center + r - u, 1f, 1f);
+            ImmediateQuads.Vertex(center + r + u, 1f, 0f);
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        ImmediateQuads.End();
         Raylib.EndBlendMode();
-    }
-
-    private static void Corner(Vector3 position, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
     private ReadOnlySpan<int> Order(ReadOnlySpan<Particle> particles, bool sort, bool local, Matrix4x4 world, Vector3 forward)

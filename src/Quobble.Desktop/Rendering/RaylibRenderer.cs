@@ -23,6 +23,7 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly ParticlePass _particles;
     private readonly ShadowMapPass _shadows = new();
     private readonly DynamicBatcher _batcher = new();
+    private readonly List<ShadowView> _shadowViews = [];
 
     public RaylibRenderer()
     {
@@ -44,9 +45,57 @@ internal sealed class RaylibRenderer : IDisposable
     {
         _scene.Collect(engine);
         var time = engine.Time.UnscaledElapsedTime;
+
+        // Skies and shadow maps have surfaces of their own: draw them all first, so that cameras sharing an
+        // atlas page then draw one after another without switching surfaces.
+        _shadowViews.Clear();
         foreach (var camera in _scene.Cameras)
         {
-            DrawCamera(camera, time);
+            if (camera.ClearFlags == CameraClearFlags.Sky)
+            {
+                _sky.Prepare(camera, _scene.Light, time);
+            }
+
+            _shadowViews.Add(_shadows.Prepare(camera, _scene));
+        }
+
+        uint bound = 0;
+        for (var i = 0; i < _scene.Cameras.Count; i++)
+        {
+            var camera = _scene.Cameras[i];
+            if (camera.TargetTexture is { } target)
+            {
+                var slot = Gpu.Target(target);
+                if (bound != slot.Page.Id)
+                {
+                    if (bound != 0)
+                    {
+                        Raylib.EndTextureMode();
+                    }
+
+                    Raylib.BeginTextureMode(slot.Page);
+                    bound = slot.Page.Id;
+                }
+
+                DrawCamera(camera, slot.X, slot.Y, slot.Page.Texture.Width, slot.Page.Texture.Height, _shadowViews[i]);
+                continue;
+            }
+
+            if (bound != 0)
+            {
+                Raylib.EndTextureMode();
+                bound = 0;
+            }
+
+            var width = Raylib.GetRenderWidth();
+            var height = Raylib.GetRenderHeight();
+            DrawCamera(camera, 0, 0, width, height, _shadowViews[i]);
+            Rlgl.Viewport(0, 0, width, height);
+        }
+
+        if (bound != 0)
+        {
+            Raylib.EndTextureMode();
         }
 
         foreach (var overlay in Overlays)
@@ -56,6 +105,7 @@ internal sealed class RaylibRenderer : IDisposable
 
         Gpu.EndFrame();
         _sky.EndFrame();
+        _shadows.EndFrame();
         _batcher.EndFrame();
     }
 
@@ -68,36 +118,22 @@ internal sealed class RaylibRenderer : IDisposable
         Gpu.Dispose();
     }
 
-    private void DrawCamera(Camera camera, float time)
+    /// <summary>Draws one camera into the bound surface, its target starting at (<paramref name="originX"/>, <paramref name="originY"/>).</summary>
+    private void DrawCamera(Camera camera, int originX, int originY, int surfaceWidth, int surfaceHeight, ShadowView shadows)
     {
-        if (camera.ClearFlags == CameraClearFlags.Sky)
-        {
-            _sky.Prepare(camera, _scene.Light, time);
-        }
-
-        _shadows.Prepare(camera, _scene);
-
-        var target = camera.TargetTexture;
-        if (target is not null)
-        {
-            Raylib.BeginTextureMode(Gpu.Target(target));
-        }
-
-        var width = camera.TargetWidth;
-        var height = camera.TargetHeight;
         var rect = camera.Rect;
-        var x = (int)MathF.Round(rect.X * width);
-        var y = (int)MathF.Round(rect.Y * height);
+        var x = originX + (int)MathF.Round(rect.X * camera.TargetWidth);
+        var y = originY + (int)MathF.Round(rect.Y * camera.TargetHeight);
         var viewport = new Vector4(x, y, camera.PixelWidth, camera.PixelHeight);
         Rlgl.Viewport(x, y, camera.PixelWidth, camera.PixelHeight);
-        Clear(camera, viewport, width, height);
+        Clear(camera, viewport, surfaceWidth, surfaceHeight);
 
         _scene.BuildView(camera, _view);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlMatrices.Projection(camera)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlMatrices.View(camera)));
         Rlgl.SetCullFace(CullGlFrontFaces);
-        _lit.BeginCamera(camera, _scene, _shadows);
+        _lit.BeginCamera(camera, _scene, shadows);
         _batcher.Draw(_view.Opaque, _lit);
         if (camera.ClearFlags == CameraClearFlags.Sky)
         {
@@ -125,15 +161,6 @@ internal sealed class RaylibRenderer : IDisposable
 
         Rlgl.SetCullFace(CullGlBackFaces);
         Raylib.EndMode3D();
-
-        if (target is not null)
-        {
-            Raylib.EndTextureMode();
-        }
-        else
-        {
-            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        }
     }
 
     private void Clear(Camera camera, Vector4 viewport, int width, int height)

@@ -52,6 +52,7 @@ internal static class ShaderSources
         uniform vec3 viewPosition;
         uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
         uniform vec4 sides;            // double-sided
+        uniform vec4 uvRect;           // the texture's part of its page: offset, scale
         uniform sampler2D shadowMap;   // red: darkness, green: caster base height
         uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side
         uniform vec2 shadowHeights;    // the heights green 0 and green 1 stand for
@@ -62,7 +63,8 @@ internal static class ShaderSources
         {
             vec4 base = colDiffuse * fragColor;
         #ifdef TEXTURED
-            base *= texture(texture0, vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y));
+            vec2 uv = vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
+            base *= texture(texture0, uvRect.xy + uv * uvRect.zw);
         #endif
 
             vec3 n = normalize(fragNormal);
@@ -81,15 +83,24 @@ internal static class ShaderSources
             shade = map.r * smoothstep(-0.03, 0.05, below);
         #endif
 
-            float s = max(dot(n, normalize(toLight + toView)), 0.0);
-            s *= s;
-            s *= s;
-            s *= s;
-            float tight = s * s;
-            tight *= tight;
-            float spec = mix(s, tight, surface.x) * surface.x * 0.6 * diffuse;
-            float facing = 1.0 - max(dot(n, toView), 0.0);
-            float rim = facing * facing * facing * surface.y * (0.35 + 0.65 * clamp(n.y + 0.6, 0.0, 1.0));
+            float spec = 0.0;
+            if (surface.x > 0.0)
+            {
+                float s = max(dot(n, normalize(toLight + toView)), 0.0);
+                s *= s;
+                s *= s;
+                s *= s;
+                float tight = s * s;
+                tight *= tight;
+                spec = mix(s, tight, surface.x) * surface.x * 0.6 * diffuse;
+            }
+
+            float rim = 0.0;
+            if (surface.y > 0.0)
+            {
+                float facing = 1.0 - max(dot(n, toView), 0.0);
+                rim = facing * facing * facing * surface.y * (0.35 + 0.65 * clamp(n.y + 0.6, 0.0, 1.0));
+            }
 
             float light = 1.0 - shade;
             vec3 lit = base.rgb * (ambient * 0.75 + lightColor * (diffuse * 0.72)) * light + lightColor * (spec * light) + rimColor * rim;

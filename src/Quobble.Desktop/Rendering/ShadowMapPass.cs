@@ -8,6 +8,7 @@ namespace Quobble.Desktop.Rendering;
 /// Paints the blob shadows a camera sees into a small top-down map (darkness in red, the caster's height in
 /// green), which the lit shader reads with one lookup per pixel: a surface is shaded where it lies below a
 /// caster's base, so a doll never shadows itself and a doll that fell below the stage leaves no shadow on it.
+/// Each camera keeps its own map, drawn again only when its casters moved (a shop cell's never do).
 /// </summary>
 internal sealed class ShadowMapPass : IDisposable
 {
@@ -21,18 +22,12 @@ internal sealed class ShadowMapPass : IDisposable
     private static readonly (float Radius, float Darkness)[] Rings = [(0.3f, 1f), (0.65f, 0.65f), (1f, 0f)];
 
     private readonly List<(BlobShadow Shadow, float Distance)> _casters = [];
-    private RenderTexture2D _target;
+    private readonly List<float> _signature = [];
+    private readonly NativeCache<Camera, Map> _maps = new(static map => Raylib.UnloadRenderTexture(map.Target));
+    private int _frame;
 
-    /// <summary>The map's world square (x, z of its corner, 1 / side) and whether any shadow is in it (w = 1).</summary>
-    public Vector4 Region { get; private set; }
-
-    /// <summary>The caster heights that green 0 and green 1 stand for.</summary>
-    public Vector2 Heights { get; private set; }
-
-    public Raylib_cs.Texture2D Texture => _target.Texture;
-
-    /// <summary>Draws the map for one camera; call outside any other texture drawing.</summary>
-    public void Prepare(Camera camera, RenderScene scene)
+    /// <summary>Draws the map for one camera (when its casters moved); call outside any other texture drawing.</summary>
+    public ShadowView Prepare(Camera camera, RenderScene scene)
     {
         _casters.Clear();
         var eye = camera.Transform.Position;
@@ -48,8 +43,7 @@ internal sealed class ShadowMapPass : IDisposable
 
         if (_casters.Count == 0)
         {
-            Region = Vector4.Zero;
-            return;
+            return default;
         }
 
         _casters.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -61,18 +55,26 @@ internal sealed class ShadowMapPass : IDisposable
         var (min, max, low, high) = Extent();
         var side = MathF.Max(1f, MathF.Max(max.X - min.X, max.Y - min.Y));
         var corner = (min + max) * 0.5f - new Vector2(side * 0.5f);
-        Region = new Vector4(corner.X, corner.Y, 1f / side, 1f);
-        Heights = new Vector2(low, high);
+        var view = new ShadowView(new Vector4(corner.X, corner.Y, 1f / side, 1f), new Vector2(low, high), default);
 
-        if (_target.Id == 0)
+        var map = _maps.Get(camera, _frame, 0, static _ =>
         {
-            _target = Raylib.LoadRenderTexture(Size, Size);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            var target = Raylib.LoadRenderTexture(Size, Size);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             // Surfaces outside the map read its empty border instead of a wrapped-round shadow.
-            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            return new Map(target);
+        });
+        view = view with { Map = map.Target.Texture };
+        Sign();
+        if (map.Signature.SequenceEqual(_signature))
+        {
+            return view;
         }
 
-        Raylib.BeginTextureMode(_target);
+        map.Signature.Clear();
+        map.Signature.AddRange(_signature);
+        Raylib.BeginTextureMode(map.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Rlgl.SetBlendFactors(GlOne, GlOne, GlMax);
         Raylib.BeginBlendMode(BlendMode.Custom);
@@ -91,13 +93,30 @@ internal sealed class ShadowMapPass : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
+        return view;
     }
 
-    public void Dispose()
+    /// <summary>Frees the maps of cameras that stopped drawing.</summary>
+    public void EndFrame()
     {
-        if (_target.Id != 0)
+        _frame++;
+        _maps.Evict(_frame, GpuResources.MaxIdleTargetFrames);
+    }
+
+    public void Dispose() => _maps.Clear();
+
+    /// <summary>Everything the map's picture depends on, to tell whether last frame's is still right.</summary>
+    private void Sign()
+    {
+        _signature.Clear();
+        foreach (var (shadow, _) in _casters)
         {
-            Raylib.UnloadRenderTexture(_target);
+            var p = shadow.Transform.Position;
+            _signature.Add(p.X);
+            _signature.Add(p.Y);
+            _signature.Add(p.Z);
+            _signature.Add(shadow.WorldRadius);
+            _signature.Add(shadow.Strength);
         }
     }
 
@@ -154,5 +173,12 @@ internal sealed class ShadowMapPass : IDisposable
     {
         Rlgl.Color4ub((byte)red, green, 0, 255);
         Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    private sealed class Map(RenderTexture2D target)
+    {
+        public RenderTexture2D Target { get; } = target;
+
+        public List<float> Signature { get; } = [];
     }
 }

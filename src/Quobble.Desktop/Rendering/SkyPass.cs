@@ -95,25 +95,20 @@ internal sealed class SkyPass : IDisposable
         var distance = camera.FarClipPlane * 0.98f / MathF.Sqrt(1f + tanX * tanX + tanY * tanY);
         Vector3 Corner(float x, float y) => eye + Vector3.Transform(new Vector3(x * tanX, y * tanY, 1f) * distance, rotation);
 
-        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(target.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        ImmediateQuads.Begin(target.Texture.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         // Render textures keep their bottom row first, so texture v runs up the picture.
-        Vertex(Corner(-1f, -1f), 0f, 0f);
-        Vertex(Corner(1f, -1f), 1f, 0f);
-        Vertex(Corner(1f, 1f), 1f, 1f);
-        Vertex(Corner(-1f, 1f), 0f, 1f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        ImmediateQuads.Vertex(Corner(-1f, -1f), 0f, 0f);
+        ImmediateQuads.Vertex(Corner(1f, -1f), 1f, 0f);
+        ImmediateQuads.Vertex(Corner(1f, 1f), 1f, 1f);
+        ImmediateQuads.Vertex(Corner(-1f, 1f), 0f, 1f);
+        ImmediateQuads.End();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Whether the view of <paramref name="rotation"/> and the given tangents lies inside the picture drawn looking along <paramref name="drawn"/>.</summary>
-    private static bool Covers(Quaternion drawn, float drawnTanX, float drawnTanY, Quaternion rotation, float tanX, float tanY)
+    internal static bool Covers(Quaternion drawn, float drawnTanX, float drawnTanY, Quaternion rotation, float tanX, float tanY)
     {
         var toDrawn = Quaternion.Conjugate(drawn) * rotation;
         foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f)])
@@ -126,12 +121,6 @@ internal sealed class SkyPass : IDisposable
         }
 
         return true;
-    }
-
-    private static void Vertex(Vector3 at, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     /// <summary>Frees the skies of cameras that stopped drawing.</summary>

@@ -10,6 +10,10 @@ namespace Quobble.Desktop.UI;
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     public const int PageSize = 1024;
+
+    /// <summary>Past this many pages (4 MB each) the atlas starts over at the next frame.</summary>
+    public const int MaxPages = 6;
+
     private const int Padding = 1;
 
     private readonly Dictionary<(FontFace Face, int Codepoint, int Pixels), Glyph?> _glyphs = [];
@@ -20,8 +24,30 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public IReadOnlyList<Texture2D> Pages => _pages;
 
-    /// <summary>The size glyphs are rendered at for a wanted em size: whole pixels up to a sharp limit, then scaled.</summary>
-    public static int PixelSizeFor(float emPixels) => Math.Clamp((int)MathF.Round(emPixels), 6, 160);
+    /// <summary>Moves on each time the atlas starts over, so what was rendered before must be rendered again.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>
+    /// The size glyphs are rendered at for a wanted em size: every whole pixel for small text, coarser steps for
+    /// large text (a text growing in a tween reuses a few sizes), scaled beyond the largest.
+    /// </summary>
+    public static int PixelSizeFor(float emPixels)
+    {
+        var pixels = Math.Clamp((int)MathF.Round(emPixels), 6, 160);
+        var step = pixels switch { <= 24 => 1, <= 48 => 2, <= 96 => 4, _ => 8 };
+        return pixels / step * step;
+    }
+
+    /// <summary>Frees every page once the atlas has grown past its limit; call at the start of a frame, before drawing.</summary>
+    public void TrimIfFull()
+    {
+        if (_pages.Count > MaxPages)
+        {
+            Dispose();
+            _penX = _penY = _rowHeight = 0;
+            Generation++;
+        }
+    }
 
     /// <summary>The glyph if rendered; null when the face draws nothing for it (the face was asked and had no picture).</summary>
     public bool TryGet(FontFace face, int codepoint, int pixels, out Glyph? glyph) =>

@@ -7,7 +7,7 @@ using RlColor = Raylib_cs.Color;
 namespace Quobble.Desktop.UI;
 
 /// <summary>Draws images (plain, sprite, sliced, filled) and raw images in their rectangle's local space.</summary>
-internal sealed class ImageDrawer(GpuResources gpu)
+internal sealed class ImageDrawer(GpuResources gpu, QuadBatch batch)
 {
     private readonly Vector2[] _fanPoints = new Vector2[8];
     private readonly Vector2[] _fanUvs = new Vector2[8];
@@ -16,7 +16,7 @@ internal sealed class ImageDrawer(GpuResources gpu)
     {
         var (u0, v0, u1, v1) = Span(rect);
         var sprite = image.sprite;
-        var (texture, rowsFromTop) = gpu.Texture(sprite?.Texture);
+        var (texture, _, rowsFromTop) = gpu.Texture(sprite?.Texture);
         var (s0, t0, s1, t1) = sprite is null ? (0f, 0f, 1f, 1f) : SpriteUv(sprite, texture.Width, texture.Height, rowsFromTop);
         switch (image.Type)
         {
@@ -35,7 +35,7 @@ internal sealed class ImageDrawer(GpuResources gpu)
                     (u0, v0, u1, v1) = Fit((u0, v0, u1, v1), sprite.Width / (float)sprite.Height);
                 }
 
-                QuadBatch.Quad(texture.Id, transform, u0, v0, u1, v1, s0, t0, s1, t1, color);
+                batch.Quad(texture.Id, transform, u0, v0, u1, v1, s0, t0, s1, t1, color);
                 break;
         }
     }
@@ -47,13 +47,16 @@ internal sealed class ImageDrawer(GpuResources gpu)
             return;
         }
 
-        var (texture, rowsFromTop) = gpu.Texture(raw.Texture);
+        var (texture, page, rowsFromTop) = gpu.Texture(raw.Texture);
         var uv = raw.UvRect;
         var (u0, v0, u1, v1) = Span(rect);
         // The uv rectangle counts from the bottom; textures whose rows run from the top are read upside down.
         var top = rowsFromTop ? 1f - (uv.Y + uv.Height) : uv.Y + uv.Height;
         var bottom = rowsFromTop ? 1f - uv.Y : uv.Y;
-        QuadBatch.Quad(texture.Id, transform, u0, v0, u1, v1, uv.X, top, uv.X + uv.Width, bottom, color);
+        // Render textures share atlas pages: map the picture's own coordinates into its part of the page.
+        batch.Quad(
+            texture.Id, transform, u0, v0, u1, v1,
+            page.X + uv.X * page.Z, page.Y + top * page.W, page.X + (uv.X + uv.Width) * page.Z, page.Y + bottom * page.W, color);
     }
 
     /// <summary>A rectangle as left, top, right, bottom in the down-running local space.</summary>
@@ -83,7 +86,7 @@ internal sealed class ImageDrawer(GpuResources gpu)
         return (cu - (w * 0.5f), cv - (h * 0.5f), cu + (w * 0.5f), cv + (h * 0.5f));
     }
 
-    private static void DrawSliced(uint texture, in Affine2 transform, (float U0, float V0, float U1, float V1) box,
+    private void DrawSliced(uint texture, in Affine2 transform, (float U0, float V0, float U1, float V1) box,
         Sprite sprite, (float S0, float T0, float S1, float T1) uv, float multiplier, RlColor color)
     {
         var unitsPerPixel = 1f / (sprite.PixelsPerUnit * Math.Max(0.01f, multiplier));
@@ -110,13 +113,13 @@ internal sealed class ImageDrawer(GpuResources gpu)
         {
             for (var col = 0; col < 3; col++)
             {
-                QuadBatch.Quad(texture, transform, us[col], vs[row], us[col + 1], vs[row + 1],
+                batch.Quad(texture, transform, us[col], vs[row], us[col + 1], vs[row + 1],
                     ss[col], ts[row], ss[col + 1], ts[row + 1], color);
             }
         }
     }
 
-    private static void DrawLinear(uint texture, in Affine2 transform, (float U0, float V0, float U1, float V1) box,
+    private void DrawLinear(uint texture, in Affine2 transform, (float U0, float V0, float U1, float V1) box,
         (float S0, float T0, float S1, float T1) uv, Image image, RlColor color)
     {
         var amount = image.FillAmount;
@@ -146,7 +149,7 @@ internal sealed class ImageDrawer(GpuResources gpu)
             t0 = t1 - ((t1 - t0) * amount);
         }
 
-        QuadBatch.Quad(texture, transform, u0, v0, u1, v1, s0, t0, s1, t1, color);
+        batch.Quad(texture, transform, u0, v0, u1, v1, s0, t0, s1, t1, color);
     }
 
     /// <summary>A sweep about the centre: the polygon from the centre along the edge, from the start angle round by the fill.</summary>
@@ -161,7 +164,7 @@ internal sealed class ImageDrawer(GpuResources gpu)
 
         if (amount >= 1f)
         {
-            QuadBatch.Quad(texture, transform, box.U0, box.V0, box.U1, box.V1, uv.S0, uv.T0, uv.S1, uv.T1, color);
+            batch.Quad(texture, transform, box.U0, box.V0, box.U1, box.V1, uv.S0, uv.T0, uv.S1, uv.T1, color);
             return;
         }
 
@@ -201,7 +204,7 @@ internal sealed class ImageDrawer(GpuResources gpu)
             _fanUvs[i] = new Vector2(uv.S0 + ((uv.S1 - uv.S0) * fu), uv.T0 + ((uv.T1 - uv.T0) * fv));
         }
 
-        QuadBatch.Fan(texture, transform, _fanPoints.AsSpan(0, count), _fanUvs.AsSpan(0, count), color);
+        batch.Fan(texture, transform, _fanPoints.AsSpan(0, count), _fanUvs.AsSpan(0, count), color);
     }
 
     /// <summary>Where a ray from the centre at <paramref name="degrees"/> leaves the rectangle.</summary>

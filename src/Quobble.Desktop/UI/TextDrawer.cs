@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Quobble.Desktop.Rendering;
 using Quobble.Host.UI;
@@ -10,16 +11,25 @@ namespace Quobble.Desktop.UI;
 /// Draws texts glyph by glyph with the font chain, each character from the first font that has it, and a
 /// replacement box for a character none has. A text field's selection and caret are drawn with its text.
 /// </summary>
-internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas glyphs)
+internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas glyphs, QuadBatch batch)
 {
     private static readonly RlColor SelectionColor = new(90, 150, 255, 110);
 
     private readonly Dictionary<FontFace, List<int>> _missing = [];
+    private readonly ConditionalWeakTable<Text, Prepared> _prepared = [];
 
-    /// <summary>Renders whatever the text's characters lack at the size the text is drawn at.</summary>
+    /// <summary>Renders whatever the text's characters lack at the size the text is drawn at (once per change).</summary>
     public void Prepare(Text text, in Affine2 transform)
     {
         var pixels = PixelSize(text, transform);
+        var prepared = _prepared.GetOrCreateValue(text);
+        if (ReferenceEquals(prepared.Text, text.text) && prepared.Pixels == pixels && prepared.Bold == text.Bold
+            && prepared.Generation == glyphs.Generation)
+        {
+            return;
+        }
+
+        (prepared.Text, prepared.Pixels, prepared.Bold, prepared.Generation) = (text.text, pixels, text.Bold, glyphs.Generation);
         foreach (var list in _missing.Values)
         {
             list.Clear();
@@ -98,7 +108,7 @@ internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas g
         var from = field.GetCaretPoint(Math.Min(field.SelectionAnchor, field.SelectionFocus));
         var to = field.GetCaretPoint(Math.Max(field.SelectionAnchor, field.SelectionFocus));
         var color = SelectionColor with { A = (byte)(SelectionColor.A * alpha) };
-        QuadBatch.Quad(gpu.White.Id, transform, from.Top.X, -from.Top.Y, to.Top.X, -from.Top.Y + from.Height, 0f, 0f, 1f, 1f, color);
+        batch.Quad(gpu.White.Id, transform, from.Top.X, -from.Top.Y, to.Top.X, -from.Top.Y + from.Height, 0f, 0f, 1f, 1f, color);
     }
 
     /// <summary>The blinking caret of a text field; call after drawing the text.</summary>
@@ -112,7 +122,7 @@ internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas g
         var (top, height) = field.GetCaretPoint(field.CaretPosition);
         var width = MathF.Max(2f / Math.Max(0.01f, transform.Scale), height * 0.06f);
         var inset = height * 0.12f;
-        QuadBatch.Quad(gpu.White.Id, transform, top.X, -top.Y + inset, top.X + width, -top.Y + height - inset, 0f, 0f, 1f, 1f, color);
+        batch.Quad(gpu.White.Id, transform, top.X, -top.Y + inset, top.X + width, -top.Y + height - inset, 0f, 0f, 1f, 1f, color);
     }
 
     private static int PixelSize(Text text, in Affine2 transform) =>
@@ -124,7 +134,7 @@ internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas g
         var k = size / glyph.EmPixels;
         var u0 = pen + (glyph.Left * k);
         var v0 = baseline + (glyph.Top * k);
-        QuadBatch.Quad(page.Id, transform, u0, v0, u0 + (glyph.Width * k), v0 + (glyph.Height * k),
+        batch.Quad(page.Id, transform, u0, v0, u0 + (glyph.Width * k), v0 + (glyph.Height * k),
             glyph.X / (float)GlyphAtlas.PageSize, glyph.Y / (float)GlyphAtlas.PageSize,
             (glyph.X + glyph.Width) / (float)GlyphAtlas.PageSize, (glyph.Y + glyph.Height) / (float)GlyphAtlas.PageSize, color);
     }
@@ -137,9 +147,21 @@ internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas g
         var top = baseline - (size * 0.72f);
         var line = MathF.Max(size * 0.07f, 1f / Math.Max(0.01f, transform.Scale));
         var white = gpu.White.Id;
-        QuadBatch.Quad(white, transform, left, top, right, top + line, 0f, 0f, 1f, 1f, color);
-        QuadBatch.Quad(white, transform, left, baseline - line, right, baseline, 0f, 0f, 1f, 1f, color);
-        QuadBatch.Quad(white, transform, left, top + line, left + line, baseline - line, 0f, 0f, 1f, 1f, color);
-        QuadBatch.Quad(white, transform, right - line, top + line, right, baseline - line, 0f, 0f, 1f, 1f, color);
+        batch.Quad(white, transform, left, top, right, top + line, 0f, 0f, 1f, 1f, color);
+        batch.Quad(white, transform, left, baseline - line, right, baseline, 0f, 0f, 1f, 1f, color);
+        batch.Quad(white, transform, left, top + line, left + line, baseline - line, 0f, 0f, 1f, 1f, color);
+        batch.Quad(white, transform, right - line, top + line, right, baseline - line, 0f, 0f, 1f, 1f, color);
+    }
+
+    /// <summary>What a text's glyphs were last rendered for.</summary>
+    private sealed class Prepared
+    {
+        public string? Text { get; set; }
+
+        public int Pixels { get; set; }
+
+        public bool Bold { get; set; }
+
+        public int Generation { get; set; }
     }
 }

@@ -19,13 +19,14 @@ namespace Quobble.Desktop.UI;
 internal sealed class UiOverlay : IScreenOverlay, IDisposable
 {
     private readonly GlyphAtlas _glyphs = new();
+    private readonly QuadBatch _batch = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
 
     public UiOverlay(GpuResources gpu, FontChain fonts)
     {
-        _images = new ImageDrawer(gpu);
-        _texts = new TextDrawer(gpu, fonts, _glyphs);
+        _images = new ImageDrawer(gpu, _batch);
+        _texts = new TextDrawer(gpu, fonts, _glyphs, _batch);
     }
 
     public void Draw(Engine engine, RenderScene scene)
@@ -38,6 +39,7 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
 
         // Start from a fresh batch: everything here goes in as textured quads of raylib's default mode.
         Rlgl.DrawRenderBatchActive();
+        _glyphs.TrimIfFull();
         var height = engine.Screen.Height;
         Rect? scissor = null;
         for (var i = 0; i < items.Count; i++)
@@ -46,16 +48,19 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
             Rect? clip = item.IsClipped ? item.Clip : null;
             if (clip != scissor)
             {
+                _batch.Break();
                 SetScissor(clip, height);
                 scissor = clip;
             }
 
-            if (!clip.HasValue || (clip.Value.Width > 0f && clip.Value.Height > 0f))
+            // What a mask hides entirely costs nothing (the cells of a long list outside its view).
+            if (!clip.HasValue || item.Graphic.RectTransform.GetScreenBounds().Overlaps(clip.Value))
             {
                 DrawGraphic(item.Graphic, height);
             }
         }
 
+        _batch.Break();
         if (scissor.HasValue)
         {
             Raylib.EndScissorMode();
@@ -108,12 +113,6 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
 
     private void DrawText(Text text, in Affine2 transform, HostColor color, Shadow? shadow)
     {
-        if (text.text.Length == 0)
-        {
-            return;
-        }
-
-        _texts.Prepare(text, transform);
         var field = text.Transform.Parent?.SceneObject.GetComponent<InputField>();
         var editing = field is not null && ReferenceEquals(field.TextComponent, text) ? field : null;
         if (editing is not null)
@@ -121,12 +120,18 @@ internal sealed class UiOverlay : IScreenOverlay, IDisposable
             _texts.DrawSelection(editing, transform, color.A);
         }
 
-        if (shadow is not null)
+        if (text.text.Length > 0)
         {
-            _texts.Draw(text, Offset(transform, shadow), ShadowColor(shadow, color));
+            _texts.Prepare(text, transform);
+            if (shadow is not null)
+            {
+                _texts.Draw(text, Offset(transform, shadow), ShadowColor(shadow, color));
+            }
+
+            _texts.Draw(text, transform, ToRaylib(color));
         }
 
-        _texts.Draw(text, transform, ToRaylib(color));
+        // An empty field still shows where typing will go.
         if (editing is not null)
         {
             _texts.DrawCaret(editing, transform, ToRaylib(color));

@@ -22,7 +22,6 @@ internal sealed class FrameOverlay(FontSet fonts, FrameStats stats) : IScreenOve
             return;
         }
 
-        var timings = engine.Timings;
         var (median, p99) = stats.Recent();
         var inv = CultureInfo.InvariantCulture;
         _lines.Clear();
@@ -30,10 +29,12 @@ internal sealed class FrameOverlay(FontSet fonts, FrameStats stats) : IScreenOve
         _lines.Add(string.Format(inv, "median {0,6:0.00}   p99 {1,6:0.00}", median, p99));
         foreach (var (stage, name) in FrameStats.Stages)
         {
-            var suffix = stage == FrameStage.FixedUpdate ? string.Format(inv, " ({0} steps)", timings.FixedStepsLastFrame) : string.Empty;
-            _lines.Add(string.Format(inv, "{0,-13}{1,6:0.00} ms{2}", name, timings[stage], suffix));
+            var suffix = stage == FrameStage.FixedUpdate ? string.Format(inv, " ({0} steps)", stats.LastFixedSteps) : string.Empty;
+            _lines.Add(string.Format(inv, "{0,-13}{1,6:0.00} ms{2}", name, stats.Stage(stage), suffix));
         }
 
+        // What the driver did after the engine handed the picture over (with a software driver, most drawing).
+        _lines.Add(string.Format(inv, "{0,-13}{1,6:0.00} ms", "present", Math.Max(0, stats.Last - stats.LastEngine)));
         _lines.Add(string.Format(inv, "{0} cameras, {1} meshes", scene.Cameras.Count, scene.Renderers.Count));
 
         var size = MathF.Round(MathF.Max(13f, engine.Screen.Height / 54f));

@@ -24,6 +24,7 @@ internal sealed class FrameStats
     ];
 
     private readonly double[] _recent;
+    private readonly double[] _stages = new double[Enum.GetValues<FrameStage>().Length];
     private readonly List<double> _run = [];
     private readonly List<double>[] _stageRun = [.. Stages.Select(_ => new List<double>())];
     private readonly List<double> _presentRun = [];
@@ -35,6 +36,27 @@ internal sealed class FrameStats
     public int FrameCount { get; private set; }
 
     public double Last { get; private set; }
+
+    /// <summary>Steps of physics in the last finished frame.</summary>
+    public int LastFixedSteps { get; private set; }
+
+    /// <summary>Milliseconds a stage took in the last finished frame (the overlay draws while the current one runs).</summary>
+    public double Stage(FrameStage stage) => _stages[(int)stage];
+
+    /// <summary>Keeps the stage times of the frame that just ended.</summary>
+    public void AddStages(FrameTimings timings)
+    {
+        foreach (var stage in Enum.GetValues<FrameStage>())
+        {
+            _stages[(int)stage] = timings[stage];
+        }
+
+        LastFixedSteps = timings.FixedStepsLastFrame;
+        LastEngine = timings.TotalMilliseconds;
+    }
+
+    /// <summary>Milliseconds the engine's stages took in the last finished frame, all together.</summary>
+    public double LastEngine { get; private set; }
 
     public void Add(double milliseconds)
     {
@@ -49,8 +71,8 @@ internal sealed class FrameStats
         }
     }
 
-    /// <summary>Records the last frame's stage times and the time spent presenting it (after the warm-up, as <see cref="Add"/>).</summary>
-    public void AddBreakdown(FrameTimings timings, double presentMilliseconds)
+    /// <summary>Adds the time spent presenting the frame just counted, and its stage times, to the run's summary (after the warm-up, as <see cref="Add"/>).</summary>
+    public void AddPresent(double presentMilliseconds)
     {
         if (FrameCount <= WarmUpFrames || _presentRun.Count >= MaxRunFrames)
         {
@@ -59,7 +81,7 @@ internal sealed class FrameStats
 
         for (var i = 0; i < Stages.Length; i++)
         {
-            _stageRun[i].Add(timings[Stages[i].Stage]);
+            _stageRun[i].Add(_stages[(int)Stages[i].Stage]);
         }
 
         _presentRun.Add(presentMilliseconds);

@@ -53,6 +53,7 @@ internal sealed class RaylibHost : IDisposable
     public static RaylibHost? Open(Engine engine, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: on a software driver it costs more than drawing the whole scene once.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -96,6 +97,7 @@ internal sealed class RaylibHost : IDisposable
 
             Raylib.BeginDrawing();
             _engine.RunFrame(dt);
+            _stats.AddStages(_engine.Timings);
             var presenting = Stopwatch.GetTimestamp();
             frame++;
             var capture = bounded is not null && frame == bounded && _options.ScreenshotPath is not null;
@@ -109,7 +111,7 @@ internal sealed class RaylibHost : IDisposable
             if (!capture)
             {
                 _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                _stats.AddBreakdown(_engine.Timings, Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
+                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
             }
 
             if (bounded is null)

@@ -16,8 +16,12 @@ public abstract class Collider : Component
     /// <summary>Sizes below this are raised to it: an object scaled to nothing keeps a valid, tiny shape.</summary>
     public const float MinimumSize = 1e-4f;
 
+    /// <summary>The physics engine's own grip, which a collider has unless told otherwise.</summary>
+    public const float DefaultFriction = 0.2f;
+
     private Vector3 _center;
     private bool _isTrigger;
+    private float _friction = DefaultFriction;
 
     /// <summary>The shape's centre in the object's local units.</summary>
     public Vector3 Center
@@ -40,6 +44,22 @@ public abstract class Collider : Component
         set
         {
             _isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// How much the surface grips what slides along it (0 is ice). An object with several colliders grips with
+    /// the least of theirs; where two objects touch, the one that grips more decides, so only two surfaces that
+    /// both have no friction slide freely on each other.
+    /// </summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _friction = value;
             ShapeChanged();
         }
     }

@@ -169,6 +169,7 @@ internal sealed class PhysicsBody
             _world.MapShape(shape, collider);
         }
 
+        Body.Friction = Colliders.Count == 0 ? Collider.DefaultFriction : Colliders.Min(c => c.Friction);
         ShapesDirty = false;
         if (Rigidbody is { } rb)
         {

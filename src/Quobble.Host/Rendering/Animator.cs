@@ -96,6 +96,12 @@ public sealed class Animator : Behaviour
     /// <summary>Takes a pending transition, then moves playback on by <paramref name="dt"/> seconds and applies the pose.</summary>
     internal void Advance(float dt)
     {
+        if (_current is null && DefaultState is { } initial && _states.TryGetValue(initial, out var first))
+        {
+            // States added after the animator woke (outside a scene build) still start from the default.
+            Enter(first, 0f);
+        }
+
         TakeTransition();
         if (_current is not { } state)
         {

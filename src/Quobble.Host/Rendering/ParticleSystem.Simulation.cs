@@ -38,7 +38,7 @@ public sealed partial class ParticleSystem
     /// <summary>Emits <paramref name="count"/> particles at once, outside the cycle.</summary>
     public void Emit(int count)
     {
-        _rng ??= Engine.Rng.Fork();
+        _rng ??= Engine.EffectsRng.Fork();
         for (var i = 0; i < count; i++)
         {
             Spawn();

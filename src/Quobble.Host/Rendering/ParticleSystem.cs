@@ -145,7 +145,7 @@ public sealed partial class ParticleSystem : Behaviour
         return false;
     }
 
-    protected override void Awake() => _rng = Engine.Rng.Fork();
+    protected override void Awake() => _rng = Engine.EffectsRng.Fork();
 
     protected override void OnEnable()
     {
@@ -171,7 +171,7 @@ public sealed partial class ParticleSystem : Behaviour
             return;
         }
 
-        _rng ??= Engine.Rng.Fork();
+        _rng ??= Engine.EffectsRng.Fork();
         _playing = true;
         _emitting = true;
         _time = 0f;

@@ -31,15 +31,32 @@ public sealed class RenderScene
         Shadows.Clear();
         Labels.Clear();
         Light = null;
-        foreach (var root in engine.Roots)
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Walk(root);
+            Walk(roots[i]);
         }
 
-        // A stable sort keeps scene order among cameras of equal depth.
-        var ordered = Cameras.OrderBy(static c => c.TargetTexture is null ? 1 : 0).ThenBy(static c => c.Depth).ToList();
-        Cameras.Clear();
-        Cameras.AddRange(ordered);
+        // Insertion sort: stable (scene order among equal depths) and without allocation for the few cameras.
+        for (var i = 1; i < Cameras.Count; i++)
+        {
+            var camera = Cameras[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(Cameras[j], camera))
+            {
+                Cameras[j + 1] = Cameras[j];
+                j--;
+            }
+
+            Cameras[j + 1] = camera;
+        }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        var aWindow = a.TargetTexture is null;
+        var bWindow = b.TargetTexture is null;
+        return aWindow != bWindow ? aWindow : a.Depth > b.Depth;
     }
 
     /// <summary>Fills <paramref name="view"/> with what <paramref name="camera"/> draws of the collected scene.</summary>
@@ -128,6 +145,7 @@ public sealed class RenderScene
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
+    // Index loops: the scene's lists are read through interfaces, whose enumerators would allocate per object.
     private void Walk(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
@@ -135,9 +153,10 @@ public sealed class RenderScene
             return;
         }
 
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case Behaviour { IsActiveAndEnabled: false }:
                     break;
@@ -166,9 +185,10 @@ public sealed class RenderScene
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(child.SceneObject);
+            Walk(children[i].SceneObject);
         }
     }
 }

@@ -45,16 +45,17 @@ public sealed class TimedSequence
         while (_frames.Count > 0)
         {
             var top = _frames.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            if (IsDone)
+            {
+                // The step stopped its own sequence (or hid its object), perhaps as its very last step.
+                return false;
+            }
+
+            if (!more)
             {
                 _frames.Pop();
                 continue;
-            }
-
-            if (IsDone)
-            {
-                // The step stopped its own sequence (or hid its object).
-                return false;
             }
 
             switch (top.Current)

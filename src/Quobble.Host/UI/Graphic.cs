@@ -16,6 +16,12 @@ public abstract class Graphic : Behaviour
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// The material whose named values an effect shader of the interface reads ("BlurX" and "BlurY" of a blurred
+    /// backdrop); null for plain drawing. The interface's plain drawing does not read it.
+    /// </summary>
+    public Material? Material { get; set; }
+
     /// <summary>Whether this graphic catches the pointer; an invisible one still does (a full-screen blocker).</summary>
     public bool RaycastTarget { get; set; } = true;
 

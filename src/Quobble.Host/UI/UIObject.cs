@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 
 namespace Quobble.Host.UI;
@@ -11,6 +13,36 @@ public static class UIObject
 
     public static SceneObject Create(Engine engine, string name, Transform? parent = null) =>
         new(engine, name, parent, static () => new RectTransform());
+
+    /// <summary>
+    /// A new interface object pinned to one anchor point of its parent, with its pivot there too unless
+    /// <paramref name="pivot"/> says otherwise, at <paramref name="position"/> from it and of <paramref name="size"/>.
+    /// </summary>
+    public static RectTransform Place(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Vector2? pivot = null)
+    {
+        var rect = Create(engine, name, parent).RectTransform;
+        rect.SetAnchor(anchor);
+        rect.Pivot = pivot ?? anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>A new text object covering its whole parent.</summary>
+    public static Text CreateLabel(Engine engine, string name, Transform parent, string text, float size, Color color,
+        bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var obj = Create(engine, name, parent);
+        obj.RectTransform.Stretch();
+        var label = obj.AddComponent<Text>();
+        label.text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Bold = bold;
+        label.Alignment = alignment;
+        return label;
+    }
 
     /// <summary>An object template whose copies are interface objects (list rows, cells, indicators).</summary>
     public static ObjectTemplate Template(string name, Action<SceneObject> build) =>

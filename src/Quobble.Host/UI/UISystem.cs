@@ -160,31 +160,13 @@ public sealed class UISystem
 
     internal void RemoveIndicatorManager(IndicatorManager manager) => _indicatorManagers.Remove(manager);
 
-    /// <summary>Runs a control's reaction with the engine's error policy (thrown in tests, logged in the window).</summary>
-    internal void Guard(HostObject where, string what, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception error) when (!_engine.ThrowOnHookError)
-        {
-            _engine.ReportHookError(where, what, error);
-        }
-    }
-
     private void OnInputStage()
     {
         var input = _engine.Input;
         RefreshLayout();
         Events.Process(input);
 
-        var escapeTaken = false;
-        if (FocusedField is { } field)
-        {
-            Guard(field, "keyboard", () => escapeTaken = field.ProcessKeyboard(input));
-        }
-
+        var escapeTaken = FocusedField is { } field && TypeInto(field, input);
         BackKeyPressed = input.GetKeyDown(Key.Escape) && !escapeTaken;
 
         for (var i = 0; i < _joysticks.Count; i++)
@@ -193,12 +175,33 @@ public sealed class UISystem
         }
     }
 
+    /// <summary>The focused field's keyboard step under the engine's error policy; true when it took Escape.</summary>
+    private bool TypeInto(InputField field, InputState input)
+    {
+        try
+        {
+            return field.ProcessKeyboard(input);
+        }
+        catch (Exception error) when (!_engine.ThrowOnHookError)
+        {
+            _engine.ReportHookError(field, "keyboard", error);
+            return false;
+        }
+    }
+
     private void OnInterfaceStage()
     {
         for (var i = 0; i < _indicatorManagers.Count; i++)
         {
             var manager = _indicatorManagers[i];
-            Guard(manager, "indicators", () => manager.UpdateIndicators(_indicatorTargets, _engine.Time.UnscaledDeltaTime));
+            try
+            {
+                manager.UpdateIndicators(_indicatorTargets, _engine.Time.UnscaledDeltaTime);
+            }
+            catch (Exception error) when (!_engine.ThrowOnHookError)
+            {
+                _engine.ReportHookError(manager, "indicators", error);
+            }
         }
 
         RefreshLayout();
@@ -215,7 +218,7 @@ public sealed class UISystem
         var components = node.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
+            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group && IsInterfaceNode(node, group))
             {
                 _layoutGroups.Add(group);
             }
@@ -252,7 +255,7 @@ public sealed class UISystem
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is Graphic { IsActiveAndEnabled: true } graphic)
+            if (component is Graphic { IsActiveAndEnabled: true } graphic && IsInterfaceNode(node, graphic))
             {
                 _drawList.Add(new UIDrawItem(graphic, canvas, clip, clipped));
             }
@@ -269,5 +272,18 @@ public sealed class UISystem
         {
             CollectGraphics(children[i], canvas, clip, clipped || masked, isCanvasRoot: false);
         }
+    }
+
+    /// <summary>Interface components need a rect transform; one on a plain object is skipped, with a warning once.</summary>
+    private bool IsInterfaceNode(Transform node, Component component)
+    {
+        if (node is RectTransform)
+        {
+            return true;
+        }
+
+        _engine.Log.WarningOnce($"ui-plain-{component.GetType().Name}-{node.Name}",
+            $"{component.GetType().Name} on '{node.Name}' is ignored: interface objects are made with UIObject.Create");
+        return false;
     }
 }

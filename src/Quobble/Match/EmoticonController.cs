@@ -74,5 +74,9 @@ public sealed class EmoticonController : Behaviour
 
         currentEmoticonType = type;
         emoticonTimerDic[type] = EmoticonTypeEnumHelper.GetEmoticonCoolTime(type);
+        if (quobblePlayer?.indicatorTarget?.Indicator is NameIndicator nameIndicator)
+        {
+            nameIndicator.ShowEmoticon(type);
+        }
     }
 }

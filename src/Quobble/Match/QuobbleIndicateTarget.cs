@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quobble.Host.UI.Indicators;
 
 namespace Quobble.Match;
@@ -12,4 +13,7 @@ public sealed class QuobbleIndicateTarget : IndicatorTarget
 
     /// <summary>The doll's current scale, so the label can sit above a grown doll's head.</summary>
     public float levelScale = 1f;
+
+    /// <summary>The label rides on the doll's moving body (the root stays at the start point), higher as it grows.</summary>
+    public override Vector3 WorldPoint => (GetComponent<QuobblePlayer>()?.BodyPosition ?? Transform.Position) + Offset * levelScale;
 }

@@ -8,8 +8,8 @@ namespace Quobble.Progression;
 /// The profile and progression service: owns the player's profile and keeps it stored under "userData" after
 /// every change, counts days and games, adds match results to the lifetime record, draws the run's opponents,
 /// picks the computer difficulty, paces forced ads, grants experience and queues the post-match announcements.
-/// Lives for the whole run. Set <see cref="userDataTable"/>, <see cref="dollDatas"/> and
-/// <see cref="dollEffectDatas"/> where the object is built.
+/// Lives for the whole run. Set <see cref="userDataTable"/>, <see cref="dollDatas"/>, <see cref="dollEffectDatas"/>
+/// and <see cref="toyBoxPrefab"/> where the object is built.
 /// </summary>
 public sealed partial class GameManager : SingletonComponent<GameManager>
 {
@@ -19,6 +19,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     public UserDataTable userDataTable = new();
     public List<DollData> dollDatas = [];
     public List<DollEffectData> dollEffectDatas = [];
+
+    /// <summary>The shop's toy box shown in place of a locked doll; its child "normal_toybox" wears the doll's box material.</summary>
+    public ObjectTemplate? toyBoxPrefab;
 
     /// <summary>The player's profile; replaced when it is loaded or reset.</summary>
     public UserData userData = new();

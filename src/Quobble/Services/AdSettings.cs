@@ -50,14 +50,17 @@ public sealed record AdSettings
     /// <summary>A slot whose ad failed loads a fresh one after this long.</summary>
     public float RetryDelaySeconds { get; init; } = 10f;
 
-    /// <summary>These settings with one value replaced; an unknown name or a bad number is an error that says so.</summary>
+    /// <summary>
+    /// These settings with one value replaced; an unknown name or a bad number is an error whose message is
+    /// written for the player (it is printed as it stands).
+    /// </summary>
     public AdSettings WithOverride(string name, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         if (!Setters.TryGetValue(name, out var set))
         {
             throw new ArgumentException(
-                $"Unknown ad setting '{name}'; known settings: {string.Join(", ", SettingNames)}", nameof(name));
+                $"Unknown ad setting '{name}'; known settings: {string.Join(", ", SettingNames)}");
         }
 
         return set(this, value);
@@ -72,7 +75,7 @@ public sealed record AdSettings
             var split = assignment.IndexOf('=', StringComparison.Ordinal);
             if (split <= 0)
             {
-                throw new ArgumentException($"An ad setting is written name=value, not '{assignment}'", nameof(assignments));
+                throw new ArgumentException($"An ad setting is written name=value, not '{assignment}'");
             }
 
             settings = settings.WithOverride(assignment[..split].Trim(), assignment[(split + 1)..]);
@@ -81,15 +84,27 @@ public sealed record AdSettings
         return settings;
     }
 
-    /// <summary>Applies the QUOBBLE_AD_* variables (QUOBBLE_AD_FORCE_UNIT for "force-unit", and so on).</summary>
+    /// <summary>
+    /// Applies the QUOBBLE_AD_* variables (QUOBBLE_AD_FORCE_UNIT for "force-unit", and so on); a bad value is an
+    /// error that names its variable.
+    /// </summary>
     public AdSettings WithEnvironment(IDictionary environment)
     {
+        ArgumentNullException.ThrowIfNull(environment);
         var settings = this;
         foreach (var name in SettingNames)
         {
-            if (environment[EnvironmentVariableOf(name)] is string value)
+            var variable = EnvironmentVariableOf(name);
+            if (environment[variable] is string value)
             {
-                settings = settings.WithOverride(name, value);
+                try
+                {
+                    settings = settings.WithOverride(name, value);
+                }
+                catch (ArgumentException error)
+                {
+                    throw new ArgumentException($"{variable}: {error.Message}", error);
+                }
             }
         }
 

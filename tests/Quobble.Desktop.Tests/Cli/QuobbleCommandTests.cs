@@ -1,5 +1,7 @@
+using System.Collections;
 using System.CommandLine;
 using Quobble.Desktop.Cli;
+using Quobble.Services;
 
 namespace Quobble.Desktop.Tests.Cli;
 
@@ -68,17 +70,85 @@ public sealed class QuobbleCommandTests
 
         Assert.Equal(0, code);
         Assert.Null(ran);
-        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--fullscreen", "--screenshot", "--frames", "--demo" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--fullscreen", "--screenshot", "--frames", "--demo", "--ads", "--ad-setting" })
         {
             Assert.Contains(option, output.ToString());
         }
     }
 
-    private static (int Code, DesktopOptions? Options, string Error) Invoke(params string[] args)
+    [Theory]
+    [InlineData(new string[0], nameof(AdsChoice.Demo))]
+    [InlineData(new[] { "--ads", "demo" }, nameof(AdsChoice.Demo))]
+    [InlineData(new[] { "--ads", "off" }, nameof(AdsChoice.Off))]
+    [InlineData(new[] { "--ads", "instant", "--quick-match" }, nameof(AdsChoice.Instant))]
+    public void Ads_ChooseTheAdService_TheSponsorCardByDefault(string[] args, string expected)
+    {
+        var (code, options, _) = Invoke(args);
+
+        Assert.Equal(0, code);
+        Assert.Equal(Enum.Parse<AdsChoice>(expected), options!.Ads);
+    }
+
+    [Fact]
+    public void AdSettings_ComeFromTheEnvironmentThenTheCommandLine_InOrder()
+    {
+        var environment = new Hashtable { ["QUOBBLE_AD_KEYWORD"] = "env-word", ["QUOBBLE_AD_FORCE_UNIT"] = "env-force" };
+
+        var (code, options, _) = Invoke(environment, "--ad-setting", "force-unit=cli-force", "--ad-setting", "load-timeout=4",
+            "--ad-setting", "force-unit=last-wins");
+
+        Assert.Equal(0, code);
+        Assert.Equal(AdSettings.Default with
+        {
+            Keyword = "env-word",
+            ForceUnitId = "last-wins",
+            LoadTimeoutSeconds = 4f,
+        }, options!.AdSettings);
+    }
+
+    [Theory]
+    [InlineData("colour=red", "Unknown ad setting 'colour'; known settings: force-unit")]
+    [InlineData("keyword", "An ad setting is written name=value, not 'keyword'")]
+    [InlineData("retry-delay=0", "The ad setting 'retry-delay' needs a positive number of seconds, not '0'")]
+    public void BadAdSetting_ExitsWithCode2AndSaysWhy_BeforeAnyWindow(string assignment, string expected)
+    {
+        var (code, options, error) = Invoke("--ad-setting", assignment);
+
+        Assert.Equal(2, code);
+        Assert.Null(options);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain("Parameter", error);
+    }
+
+    [Fact]
+    public void BadAdVariable_ExitsWithCode2_NamingTheVariable()
+    {
+        var (code, options, error) = Invoke(new Hashtable { ["QUOBBLE_AD_LOAD_TIMEOUT"] = "soon" });
+
+        Assert.Equal(2, code);
+        Assert.Null(options);
+        Assert.Contains("QUOBBLE_AD_LOAD_TIMEOUT: The ad setting 'load-timeout' needs a positive number of seconds", error);
+    }
+
+    [Fact]
+    public void UnknownAdService_IsRefused_NamingTheChoices()
+    {
+        var (code, options, error) = Invoke("--ads", "loud");
+
+        Assert.NotEqual(0, code);
+        Assert.Null(options);
+        Assert.Contains("loud", error);
+        Assert.Contains("instant", error);
+    }
+
+    private static (int Code, DesktopOptions? Options, string Error) Invoke(params string[] args) => Invoke(new Hashtable(), args);
+
+    /// <summary>Runs the command line with only the given variables set, so the machine's own never leak in.</summary>
+    private static (int Code, DesktopOptions? Options, string Error) Invoke(IDictionary environment, params string[] args)
     {
         DesktopOptions? ran = null;
         var error = new StringWriter();
-        var code = QuobbleCommand.Create(o => { ran = o; return 0; }).Parse(args)
+        var code = QuobbleCommand.Create(o => { ran = o; return 0; }, environment).Parse(args)
             .Invoke(new InvocationConfiguration { Output = new StringWriter(), Error = error });
         return (code, ran, error.ToString());
     }

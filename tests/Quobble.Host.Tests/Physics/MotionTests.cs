@@ -54,6 +54,34 @@ public sealed class MotionTests
         Assert.True(ball.GetComponent<Rigidbody>()!.Velocity.Y < -5f);
     }
 
+    /// <summary>
+    /// A body steered into the side of a ledge it has dropped past is held up by the grip of the side; it slides
+    /// down only when neither it nor the ledge grips.
+    /// </summary>
+    [Theory]
+    [InlineData(Collider.DefaultFriction, Collider.DefaultFriction, false)]
+    [InlineData(0f, Collider.DefaultFriction, false)]
+    [InlineData(Collider.DefaultFriction, 0f, false)]
+    [InlineData(0f, 0f, true)]
+    public void BodyPressedIntoALedgesSide_SlidesDown_OnlyWhenNeitherGrips(float ledgeFriction, float bodyFriction, bool slides)
+    {
+        var stage = new PhysicsStage();
+        stage.Floor(width: 4f, depth: 4f).GetComponent<BoxCollider>()!.Friction = ledgeFriction;
+        var body = stage.Engine.Build(() =>
+        {
+            var capsule = new SceneObject(stage.Engine, "capsule");
+            capsule.Transform.Position = new Vector3(2.35f, -0.7f, 0f);
+            capsule.AddComponent(new CapsuleCollider { Radius = 0.42f, Height = 1.3f, Center = new Vector3(0f, 0.65f, 0f), Friction = bodyFriction });
+            capsule.AddComponent(new Rigidbody { Mass = 2f, Constraints = RigidbodyConstraints.FreezeRotation });
+            capsule.AddComponent(new Mover { Velocity = new Vector3(-3.6f, 0f, 0f) });
+            return capsule;
+        });
+
+        stage.Run(2f);
+
+        Assert.Equal(slides, body.Transform.Position.Y < -3f);
+    }
+
     [Fact]
     public void MovedTransform_TeleportsTheBody_WhichFallsFromThere()
     {

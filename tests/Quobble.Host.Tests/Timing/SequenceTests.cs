@@ -35,6 +35,13 @@ public sealed class SequenceTests
             Steps.Add("real");
         }
 
+        /// <summary>Waits, then hides its own object as its very last step (a bubble that hides itself).</summary>
+        public IEnumerator HideSelfLast()
+        {
+            yield return Wait.Seconds(0.2f);
+            SceneObject.SetActive(false);
+        }
+
         public IEnumerator Outer()
         {
             Steps.Add("outer-start");
@@ -107,6 +114,18 @@ public sealed class SequenceTests
 
         Assert.True(sequence.IsDone);
         Assert.Equal(["c0", "c1"], runner.Steps);
+    }
+
+    [Fact]
+    public void Sequence_ThatHidesItsObjectAsItsLastStep_EndsCleanly()
+    {
+        var (host, runner) = Setup();
+        var sequence = runner.StartSequence(runner.HideSelfLast());
+
+        host.RunFrames(3);
+
+        Assert.True(sequence.IsDone);
+        Assert.False(runner.SceneObject.ActiveSelf);
     }
 
     [Fact]

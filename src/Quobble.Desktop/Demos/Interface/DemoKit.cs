@@ -17,15 +17,8 @@ internal sealed class DemoKit(Engine engine)
     public Engine Engine => engine;
 
     /// <summary>An empty interface object placed by anchor (both anchors at one point), pivot, position and size.</summary>
-    public RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var rect = UIObject.Create(engine, name, parent).RectTransform;
-        rect.SetAnchor(anchor);
-        rect.Pivot = pivot ?? anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    public RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        UIObject.Place(engine, name, parent, anchor, position, size, pivot);
 
     /// <summary>A sliced picture (a rounded panel by default) filling <paramref name="rect"/>'s object.</summary>
     public Image Paint(RectTransform rect, Color color, string sprite = DemoSprites.Panel, ImageType type = ImageType.Sliced)
@@ -51,18 +44,8 @@ internal sealed class DemoKit(Engine engine)
     }
 
     public Text Label(string name, Transform parent, string text, float size, Color color, bool bold = false,
-        TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var obj = UIObject.Create(engine, name, parent);
-        obj.RectTransform.Stretch();
-        var label = obj.AddComponent<Text>();
-        label.text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Bold = bold;
-        label.Alignment = alignment;
-        return label;
-    }
+        TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UIObject.CreateLabel(engine, name, parent, text, size, color, bold, alignment);
 
     /// <summary>A raised, rounded button with a bold caption; the shadow underneath makes its lower edge.</summary>
     public Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color,

@@ -227,9 +227,9 @@ internal static class InterfaceDemo
         var fill = kit.Node("Fill", fillArea, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         kit.Paint(fill, Color.FromHex("#8FD3FF"), DemoSprites.Pill);
         var handleArea = kit.Node("HandleArea", volume, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        handleArea.Stretch();
+        handleArea.Stretch(bottom: -12f, top: -12f);
         var handle = kit.Node("Handle", handleArea, new Vector2(0.5f), Vector2.Zero, new Vector2(54f, 54f));
-        kit.Paint(handle, Color.White, DemoSprites.Disc, ImageType.Simple);
+        kit.Paint(handle, Color.White, DemoSprites.Disc, ImageType.Simple).PreserveAspect = true;
         var slider = volume.SceneObject.AddComponent<Slider>();
         slider.Interactable = true;
         slider.TintsTarget = true;

@@ -8,7 +8,8 @@ namespace Quobble.Host.UI.Controls;
 /// Keeps only the cells of a scroll view that are in sight active, so hidden cells cost nothing (the shop's
 /// cells render 3D thumbnails). <see cref="Init"/> lays the cells out once and freezes the content's layout
 /// group, so deactivating cells does not move the others; from then on every move of the scroll view, and
-/// every <see cref="OnScroll"/>, re-decides which cells show. Sits on the scroll view's object.
+/// every <see cref="OnScroll"/>, re-decides which cells show. Sits on the scroll view's object; when nobody
+/// initialised it by its first frame, it initialises itself.
 /// </summary>
 public sealed class ScrollRectOcclusion : Behaviour
 {
@@ -81,6 +82,14 @@ public sealed class ScrollRectOcclusion : Behaviour
             {
                 cell.SceneObject.SetActive(cell.GetBoundsIn(viewport).Overlaps(view));
             }
+        }
+    }
+
+    protected override void Start()
+    {
+        if (!IsInitialized)
+        {
+            Init();
         }
     }
 

@@ -15,8 +15,8 @@ public class IndicatorTarget : Behaviour
     /// <summary>The indicator showing this target now; null while none does (disabled, or no camera yet).</summary>
     public Indicator? Indicator { get; internal set; }
 
-    /// <summary>The world point the indicator follows.</summary>
-    public Vector3 WorldPoint => Transform.Position + Offset;
+    /// <summary>The world point the indicator follows; a target whose object stays behind its moving part follows that part instead.</summary>
+    public virtual Vector3 WorldPoint => Transform.Position + Offset;
 
     internal override void OnEnableInternal()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quobble.Content.Indicators;
 using Quobble.Content.Stages;
 using Quobble.Content.Tables;
 using Quobble.Host;
@@ -84,6 +85,7 @@ public static class IngameScene
         manager.virtualCamera = BuildCamera(engine, manager.players[0]);
         manager.cameraRigShake = manager.virtualCamera.SceneObject.AddComponent<CameraRigShake>();
         manager.cameraRigShake.VirtualCamera = manager.virtualCamera;
+        IndicatorCanvas.Build(engine);
         return manager;
     }
 

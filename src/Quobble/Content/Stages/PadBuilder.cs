@@ -6,14 +6,35 @@ using Quobble.Match;
 
 namespace Quobble.Content.Stages;
 
-/// <summary>Builds the pads of a stage: flat boost and speed-up pads the dolls cross, and bumper posts they bounce off.</summary>
+/// <summary>
+/// Builds the pads of a stage: round boost pads and glowing speed-up strips the dolls run across, and bumper
+/// posts they bounce off. Pads look the same on every stage, so a player reads them at a glance.
+/// </summary>
 public static class PadBuilder
 {
-    private static readonly Color BoostColor = Color.FromHex("#FFB545");
-    private static readonly Color ArrowColor = Color.FromHex("#FFF4D6");
-    private static readonly Color SpeedUpColor = Color.FromHex("#59D8FF");
-    private static readonly Color BumperColor = Color.FromHex("#FF5E7E");
-    private static readonly Color BumperCap = Color.FromHex("#FFE3EA");
+    /// <summary>The radius of a bumper's post: dolls bounce off it, and paths lead round it.</summary>
+    public const float BumperRadius = 0.55f;
+
+    private static readonly Color BoostRim = Color.FromHex("#FF8A2B");
+    private static readonly Color BoostFace = Color.FromHex("#FFC23D");
+    private static readonly Color Flash = Color.FromHex("#FFF6D8");
+    private static readonly Color StripEdge = Color.FromHex("#2F9BFF");
+    private static readonly Color StripFace = Color.FromHex("#6FE3FF");
+    private static readonly Color BumperFoot = Color.FromHex("#D9385E");
+    private static readonly Color BumperBody = Color.FromHex("#FF5E7E");
+    private static readonly Color BumperRing = Color.FromHex("#FFFFFF");
+
+    private static readonly Mesh BoostMesh = MakeBoost();
+    private static readonly Mesh StripMesh = MakeStrip();
+    private static readonly Mesh BumperBase = new MeshBuilder()
+        .Cylinder(0.66f, 0.62f, 0.16f, BumperFoot, Matrix4x4.CreateTranslation(0f, 0.08f, 0f), 22)
+        .Build("bumper base");
+    private static readonly Mesh BumperPost = new MeshBuilder()
+        .Cylinder(0.55f, 0.52f, 0.62f, BumperBody, Matrix4x4.CreateTranslation(0f, 0.47f, 0f), 22)
+        .Torus(0.54f, 0.09f, BumperRing, Matrix4x4.CreateTranslation(0f, 0.5f, 0f), 22, 8)
+        .Lathe([new(0.53f, 0.78f), new(0.5f, 0.86f), new(0.36f, 0.96f), new(0.18f, 1.01f), new(0f, 1.02f)], BumperBody, null, 22)
+        .Sphere(0.12f, BumperRing, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 1.01f, 0f), 10)
+        .Build("bumper post");
 
     public static SceneObject Build(PadPlacement pad, Transform parent)
     {
@@ -23,10 +44,14 @@ public static class PadBuilder
         switch (pad.Kind)
         {
             case PadKind.Boost:
-                BuildBoost(obj);
+                Show(obj, BoostMesh, 0.45f);
+                AddTrigger(obj, new Vector3(1.6f, 0.6f, 1.6f));
+                obj.AddComponent<BoostTrigger>();
                 break;
             case PadKind.SpeedUp:
-                BuildSpeedUp(obj);
+                Show(obj, StripMesh, 0.55f);
+                AddTrigger(obj, new Vector3(1.2f, 0.6f, 3f));
+                obj.AddComponent<SpeedUpTrigger>().particle = Sparks(obj.Transform);
                 break;
             default:
                 BuildBumper(obj);
@@ -36,37 +61,81 @@ public static class PadBuilder
         return obj;
     }
 
-    private static void BuildBoost(SceneObject obj)
+    /// <summary>A round pad: an orange rim round a yellow face with a white burst, just proud of the ground.</summary>
+    private static Mesh MakeBoost()
     {
-        AddMesh(obj, new MeshBuilder()
-            .RoundedBox(new Vector3(1.6f, 0.08f, 1.6f), 0.04f, BoostColor, Matrix4x4.CreateTranslation(0f, 0.04f, 0f))
-            .Cone(0.45f, 0.7f, ArrowColor, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.09f, -0.25f), 3)
-            .Build("boost pad"), 0.6f);
-        AddTrigger(obj, new Vector3(1.6f, 0.6f, 1.6f));
-        obj.AddComponent<BoostTrigger>();
+        var builder = new MeshBuilder()
+            .Cylinder(0.8f, 0.76f, 0.06f, BoostRim, Matrix4x4.CreateTranslation(0f, 0.03f, 0f), 28)
+            .Cylinder(0.64f, 0.64f, 0.07f, BoostFace, Matrix4x4.CreateTranslation(0f, 0.035f, 0f), 28)
+            .Cylinder(0.2f, 0.2f, 0.08f, Flash, Matrix4x4.CreateTranslation(0f, 0.04f, 0f), 16);
+        for (var i = 0; i < 8; i++)
+        {
+            var length = i % 2 == 0 ? 0.3f : 0.2f;
+            builder.RoundedBox(new Vector3(0.09f, 0.04f, length), 0.02f, Flash,
+                Matrix4x4.CreateTranslation(0f, 0.075f, 0.28f + length * 0.5f) * Matrix4x4.CreateRotationY(i * MathF.PI / 4f), 1);
+        }
+
+        return builder.Build("boost pad");
     }
 
-    private static void BuildSpeedUp(SceneObject obj)
+    /// <summary>A strip with a blue edge and three white chevrons pointing the way it runs (+Z).</summary>
+    private static Mesh MakeStrip()
     {
-        AddMesh(obj, new MeshBuilder()
-            .RoundedBox(new Vector3(1.2f, 0.06f, 3f), 0.03f, SpeedUpColor, Matrix4x4.CreateTranslation(0f, 0.03f, 0f))
-            .Build("speed-up strip"), 0.8f);
-        AddTrigger(obj, new Vector3(1.2f, 0.6f, 3f));
-        obj.AddComponent<SpeedUpTrigger>();
+        var builder = new MeshBuilder()
+            .RoundedBox(new Vector3(1.2f, 0.05f, 3f), 0.025f, StripEdge, Matrix4x4.CreateTranslation(0f, 0.025f, 0f), 1)
+            .RoundedBox(new Vector3(0.98f, 0.05f, 2.78f), 0.02f, StripFace, Matrix4x4.CreateTranslation(0f, 0.035f, 0f), 1);
+        for (var k = 0; k < 3; k++)
+        {
+            var z = -0.85f + k * 0.85f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                builder.RoundedBox(new Vector3(0.12f, 0.04f, 0.5f), 0.02f, Flash,
+                    Matrix4x4.CreateRotationY(-side * MathF.PI / 4f) * Matrix4x4.CreateTranslation(side * 0.17f, 0.07f, z), 1);
+            }
+        }
+
+        return builder.Build("speed-up strip");
     }
 
     private static void BuildBumper(SceneObject obj)
     {
+        Show(obj, BumperBase, 0.1f);
         var post = new SceneObject("Post", obj.Transform);
-        AddMesh(post, new MeshBuilder()
-            .Cylinder(0.55f, 0.5f, 0.9f, BumperColor, Matrix4x4.CreateTranslation(0f, 0.45f, 0f), 24)
-            .Cylinder(0.5f, 0.42f, 0.12f, BumperCap, Matrix4x4.CreateTranslation(0f, 0.96f, 0f), 24)
-            .Build("bumper"), 0.3f);
+        Show(post, BumperPost, 0.2f);
         var collider = obj.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.55f;
+        collider.Radius = BumperRadius;
         collider.Height = 2.4f;
         collider.Center = new Vector3(0f, 0.6f, 0f);
         obj.AddComponent<BumperTrigger>().bumpedPart = post.Transform;
+        obj.AddComponent(new BlobShadow { Radius = 0.8f, Strength = 0.3f });
+    }
+
+    /// <summary>A spray of bright sparks rising off the strip as a doll speeds over it.</summary>
+    private static ParticleSystem Sparks(Transform parent)
+    {
+        var sparks = new SceneObject("Sparks", parent).AddComponent<ParticleSystem>();
+        sparks.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        sparks.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        sparks.Looping = false;
+        sparks.PlayOnAwake = false;
+        sparks.Duration = 0.6f;
+        sparks.RateOverTime = 0f;
+        sparks.Bursts.Add(new ParticleBurst(0f, 18));
+        sparks.Shape = ParticleShape.Cone;
+        sparks.ShapeRadius = 0.5f;
+        sparks.ShapeAngle = 30f;
+        sparks.StartSpeed = new FloatRange(2f, 4f);
+        sparks.StartLifetime = new FloatRange(0.3f, 0.55f);
+        sparks.StartSize = new FloatRange(0.12f, 0.24f);
+        sparks.StartColor = StripFace;
+        sparks.StartColorAlt = Flash;
+        sparks.GravityModifier = 0.6f;
+        sparks.Drag = 2f;
+        sparks.SizeOverLifetime = Curve.Linear(1f, 0.2f);
+        sparks.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
+        sparks.Blend = ParticleBlend.Additive;
+        sparks.SimulationSpace = ParticleSimulationSpace.World;
+        return sparks;
     }
 
     private static void AddTrigger(SceneObject obj, Vector3 size)
@@ -77,10 +146,10 @@ public static class PadBuilder
         trigger.IsTrigger = true;
     }
 
-    private static void AddMesh(SceneObject obj, Mesh mesh, float emission)
+    private static void Show(SceneObject obj, Mesh mesh, float emission)
     {
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(mesh.Name, Color.White) { Emission = emission, Gloss = 0.5f };
+        renderer.SharedMaterial = new Material(mesh.Name, Color.White) { Emission = emission, Gloss = 0.6f, RimStrength = 0.4f };
     }
 }

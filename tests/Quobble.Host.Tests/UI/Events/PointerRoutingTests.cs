@@ -169,4 +169,52 @@ public sealed class PointerRoutingTests
         var error = Assert.Throws<InvalidOperationException>(() => ui.Host.Player.Click("Shop"));
         Assert.Contains("Shop", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void GraphicOnAPlainObject_IsSkipped_WithOneWarning()
+    {
+        var ui = new UiScene();
+        var canvas = ui.Canvas("UICanvas");
+        var plain = ui.Engine.Build(() => new Quobble.Host.Scene.SceneObject(ui.Engine, "Plain", canvas.Transform).AddComponent<Image>());
+
+        ui.Host.RunFrames(3);
+
+        Assert.DoesNotContain(ui.Engine.UI.DrawList, item => ReferenceEquals(item.Graphic, plain));
+        Assert.Single(ui.Host.LogEntries.Entries, e => e.Message.Contains("'Plain'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NestedCanvases_TakeThePointerInTheirOwnOrder_AcrossTheParentsHierarchy()
+    {
+        var ui = new UiScene();
+        var clicks = new List<string>();
+        var main = ui.Canvas("UICanvas");
+        var header = ui.Engine.Build(() =>
+        {
+            var canvas = UIObject.Create(ui.Engine, "HeaderUI", main.Transform).AddComponent<Canvas>();
+            canvas.RectTransform.Stretch();
+            canvas.sortingOrder = 1;
+            return canvas;
+        });
+        var popups = ui.Engine.Build(() =>
+        {
+            var canvas = UIObject.Create(ui.Engine, "PopupRoot", main.Transform).AddComponent<Canvas>();
+            canvas.RectTransform.Stretch();
+            canvas.sortingOrder = 10;
+            return canvas;
+        });
+        ui.Button("RecordButton", header.Transform, Vector2.Zero, Size, clicks);
+        ui.Button("PopupClose", popups.Transform, Vector2.Zero, Size, clicks);
+        // A view later in the main canvas's own hierarchy still lies under both.
+        ui.Button("ViewButton", main.Transform, Vector2.Zero, Size, clicks);
+
+        ui.Host.Player.ClickAt(new Vector2(960f, 540f));
+        header.sortingOrder = 20;
+        ui.Host.Player.ClickAt(new Vector2(960f, 540f));
+        popups.SceneObject.SetActive(false);
+        header.sortingOrder = -1;
+        ui.Host.Player.ClickAt(new Vector2(960f, 540f));
+
+        Assert.Equal(["PopupClose", "RecordButton", "ViewButton"], clicks);
+    }
 }

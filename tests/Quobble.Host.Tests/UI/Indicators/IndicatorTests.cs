@@ -146,6 +146,18 @@ public sealed class IndicatorTests
     }
 
     [Fact]
+    public void DerivedTarget_ThatFollowsAMovingPart_IsShownWhereThePartIs()
+    {
+        var body = _ui.Engine.Build(() => new SceneObject(_ui.Engine, "Body", _target.Transform));
+        _target.Body = body.Transform;
+
+        body.Transform.LocalPosition = new Vector3(2.5f, 0f, 0f);
+        _ui.Host.RunFrames(1);
+
+        Assert.Equal(ScreenPointOf(new Vector3(2.5f, 0f, 0f)), Shown.ScreenPosition, Close);
+    }
+
+    [Fact]
     public void NoCamera_ShowsNoIndicators()
     {
         _manager.Camera = null;
@@ -157,6 +169,11 @@ public sealed class IndicatorTests
     private sealed class LabelTarget : IndicatorTarget
     {
         public string Label { get; set; } = "";
+
+        /// <summary>A part that moves away from the target's own object, as a doll's body leaves its root.</summary>
+        public Transform? Body { get; set; }
+
+        public override Vector3 WorldPoint => (Body ?? Transform).Position + Offset;
     }
 
     private sealed class LabelIndicator : Indicator

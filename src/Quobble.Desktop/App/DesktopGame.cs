@@ -1,0 +1,45 @@
+using Quobble.Content;
+using Quobble.Content.Scenes;
+using Quobble.Content.Sounds;
+using Quobble.Desktop.Cli;
+using Quobble.Desktop.Demos;
+using Quobble.Host;
+using Quobble.Host.Scene;
+using Quobble.Services;
+
+namespace Quobble.Desktop.App;
+
+/// <summary>
+/// Starts the game in an engine, the one way every game start goes: the game's sounds, then the run's
+/// services (the chosen ad service, the analytics log of the data folder, the ad settings, the profile), then
+/// the first scene: back-to-back quick matches, or the placeholder stage.
+/// </summary>
+internal static class DesktopGame
+{
+    public static void Start(Engine engine, DesktopOptions options, string dataDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        SoundLibrary.Register(engine.Audio.Clips);
+        var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
+        GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
+
+        if (options.QuickMatch)
+        {
+            IngameScene.Register(engine);
+            engine.Build(() => new SceneObject(engine, nameof(QuickMatchDirector)).AddComponent<QuickMatchDirector>().SceneObject.KeepAcrossSceneLoads());
+            engine.Scenes.LoadScene(IngameScene.Name);
+        }
+        else
+        {
+            engine.Scenes.LoadScene(PlaceholderScene.Name);
+        }
+    }
+
+    public static IRewardedAdProvider CreateAdProvider(AdsChoice choice, Engine engine) => choice switch
+    {
+        AdsChoice.Off => new OffAdProvider(),
+        AdsChoice.Instant => new InstantAdProvider(),
+        _ => SponsorCardAdProvider.Create(engine),
+    };
+}

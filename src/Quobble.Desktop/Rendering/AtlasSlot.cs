@@ -1,0 +1,19 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quobble.Desktop.Rendering;
+
+/// <summary>
+/// Where a render texture lives on its page: a rectangle in the page's pixels, counted from the bottom left as
+/// the graphics driver counts them (render textures are stored bottom row first).
+/// </summary>
+internal readonly record struct AtlasSlot(RenderTexture2D Page, int X, int Y, int Width, int Height)
+{
+    /// <summary>Offset and scale that take a 0..1 texture coordinate of the slot into the page.</summary>
+    public Vector4 UvRect => new(
+        (float)X / Page.Texture.Width, (float)Y / Page.Texture.Height,
+        (float)Width / Page.Texture.Width, (float)Height / Page.Texture.Height);
+
+    /// <summary>The slot as a source rectangle for drawing it upright on screen (negative height flips the rows).</summary>
+    public Rectangle UprightSource => new(X, Y, Width, -Height);
+}

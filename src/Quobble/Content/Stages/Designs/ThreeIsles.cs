@@ -1,0 +1,120 @@
+using System.Numerics;
+using Quobble.Content.Stages.Kit;
+using Quobble.Host.Navigation;
+using Quobble.Host.Rendering;
+using Quobble.Host.Scene;
+
+namespace Quobble.Content.Stages.Designs;
+
+/// <summary>
+/// Three sandy islands round a gap of open sky, each joined to the other two by a narrow plank bridge with a
+/// speed-up strip on it. A bumper stands in each island's middle; the bridges are where dolls get pushed off.
+/// </summary>
+public static class ThreeIsles
+{
+    private const float IslandRadius = 4.3f;
+    private const float FromMiddle = 6.8f;
+    private const float BridgeWidth = 1.8f;
+
+    private static readonly float[] IslandYaws = [0f, 120f, 240f];
+
+    private static readonly Isles Layout = MakeLayout();
+
+    private static readonly PadPlacement[] Pads =
+    [
+        .. IslandYaws.Select(yaw => Seats.Pad(PadKind.Bumper, Seats.Polar(Vector2.Zero, yaw, FromMiddle + 0.6f))),
+        .. Layout.Decks().Select(d => Seats.Pad(PadKind.SpeedUp, d.Centre, d.Yaw)),
+    ];
+
+    private static readonly NavPolygon[] Walk = MakeWalk();
+
+    private static readonly Lazy<StageLook> Look = new(MakeLook);
+
+    public static StageDefinition Create(int number)
+    {
+        var open = new OpenGround(Walk);
+        var seats = new List<StagePoint>();
+        foreach (var yaw in IslandYaws)
+        {
+            var centre = Seats.Polar(Vector2.Zero, yaw, FromMiddle);
+            foreach (var turn in new[] { 0f, 90f, 180f, 270f })
+            {
+                seats.Add(open.SeatToward(Seats.Polar(centre, yaw + 45f + turn, 2.5f), centre));
+            }
+        }
+
+        return new StageDefinition
+        {
+            Number = number,
+            Name = "Three Isles",
+            BuildPlatform = Build,
+            StartPoints = seats,
+            Pads = Pads,
+            NavigationPolygons = Walk,
+        };
+    }
+
+    private static Isles MakeLayout()
+    {
+        var isles = new Isles(48);
+        foreach (var yaw in IslandYaws)
+        {
+            isles.Island(Seats.Polar(Vector2.Zero, yaw, FromMiddle), IslandRadius);
+        }
+
+        return isles.Bridge(0, 1, BridgeWidth).Bridge(1, 2, BridgeWidth).Bridge(2, 0, BridgeWidth);
+    }
+
+    /// <summary>The bridges as they are; each island with its bumper cut out.</summary>
+    private static NavPolygon[] MakeWalk()
+    {
+        var pieces = Layout.Walkable(Palette.WalkMargin).ToList();
+        var islands = Layout.IslandRegions();
+        for (var i = 0; i < islands.Count; i++)
+        {
+            pieces[i] = islands[i].WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin);
+        }
+
+        return [.. pieces];
+    }
+
+    private static void Build(SceneObject platform)
+    {
+        Look.Value.Show(platform.Transform);
+        Layout.AddSolids(platform.Transform);
+    }
+
+    private static StageLook MakeLook()
+    {
+        var sand = StageTextures.Sand("island sand", Color.FromHex("#F6DDA6"), 5);
+        var lip = Color.FromHex("#FBEBC5");
+        var wetSand = Color.FromHex("#E3C184");
+        var profile = new SlabProfile(
+            [new(0.18f, 0f), new(0.05f, -0.04f), new(0f, -0.14f), new(0f, -0.3f), new(0.08f, -0.5f), new(0.2f, -0.8f), new(0.5f, -0.95f)],
+            [lip, lip, lip, wetSand, Palette.Soil, Palette.Soil]);
+        var tops = new MeshBuilder();
+        var bodies = new MeshBuilder();
+        var decor = new Decor(501);
+        var palm = Props.Palm();
+        var shells = new[] { Props.Rock(Color.FromHex("#D9CFC1")), Props.Flower(Color.White, Palette.Sun) };
+        var islands = Layout.IslandRegions();
+        for (var i = 0; i < islands.Count; i++)
+        {
+            var (top, body) = SlabMesh.Build("island", islands[i], profile, 0f, 3f, Color.White);
+            tops.Add(top);
+            bodies.Add(body);
+            var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
+            bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
+            decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
+            decor.Border(islands[i].Outline, 0.3f, 2.4f, 0f, shells, 0.6f, 0.9f);
+        }
+
+        var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);
+        return new StageLook()
+            .Add("Sand", tops.Build("island tops"), sand, 0.06f, 0.2f)
+            .Add("Islands", bodies.Build("island sides"), null, 0.12f)
+            .Add("Bridges", Layout.Planks("bridges", Color.FromHex("#C08A55"), Color.FromHex("#8D5F3A")), null, 0.2f)
+            .Add("Props", decor.Build("island props"), null, 0.25f)
+            .Add(backdrop, StageTextures.Grass("isles islet grass", Palette.Lawn, 51));
+    }
+}

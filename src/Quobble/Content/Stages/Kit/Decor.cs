@@ -1,0 +1,60 @@
+using System.Numerics;
+using Quobble.Host.Platform;
+using Quobble.Host.Rendering;
+
+namespace Quobble.Content.Stages.Kit;
+
+/// <summary>
+/// The props of one stage gathered into a single mesh, so a stage dressed with dozens of flowers still draws
+/// once. Props have no solid: dolls brush through them.
+/// </summary>
+public sealed class Decor
+{
+    private readonly MeshBuilder _builder = new();
+
+    public Decor(int seed) => Rng = new Rng(seed);
+
+    /// <summary>The stage's own dice for scattering props, so a stage looks the same every time.</summary>
+    public Rng Rng { get; }
+
+    public bool IsEmpty => _builder.VertexCount == 0;
+
+    /// <summary>Puts a prop with its foot at <paramref name="position"/>, turned by <paramref name="yawDegrees"/> and scaled.</summary>
+    public Decor Place(Mesh prop, Vector3 position, float yawDegrees = 0f, float scale = 1f)
+    {
+        _builder.Add(prop, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position));
+        return this;
+    }
+
+    public Decor Place(Mesh prop, Vector2 position, float height = 0f, float yawDegrees = 0f, float scale = 1f) =>
+        Place(prop, new Vector3(position.X, height, position.Y), yawDegrees, scale);
+
+    /// <summary>Puts a prop at a random turn and a size between <paramref name="minScale"/> and <paramref name="maxScale"/>.</summary>
+    public Decor Scatter(Mesh prop, Vector2 position, float height, float minScale, float maxScale) =>
+        Place(prop, position, height, Rng.Range(0f, 360f), Rng.Range(minScale, maxScale));
+
+    /// <summary>
+    /// Props along the loop, <paramref name="inset"/> inside it (negative: outside), about
+    /// <paramref name="spacing"/> apart, each chosen from <paramref name="choices"/> in turn.
+    /// </summary>
+    public Decor Border(IReadOnlyList<Vector2> loop, float inset, float spacing, float height, IReadOnlyList<Mesh> choices, float minScale = 0.8f, float maxScale = 1.2f)
+    {
+        var ring = Planar.Offset(loop, inset);
+        var pick = 0;
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var a = ring[i];
+            var b = ring[(i + 1) % ring.Length];
+            var steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, b) / spacing));
+            for (var s = 0; s < steps; s++)
+            {
+                var t = (s + Rng.Range(0.2f, 0.8f)) / steps;
+                Scatter(choices[pick++ % choices.Count], Vector2.Lerp(a, b, t), height, minScale, maxScale);
+            }
+        }
+
+        return this;
+    }
+
+    public Mesh Build(string name) => _builder.Build(name);
+}

@@ -1,0 +1,43 @@
+using Quobble.Host.Rendering;
+using Quobble.Host.Scene;
+
+namespace Quobble.Content.Stages.Kit;
+
+/// <summary>
+/// Everything a stage shows, built once and shared by every copy of the stage: its meshes, each with the
+/// picture and finish of its material. Materials are made fresh for each copy, so a copy can be tinted alone.
+/// </summary>
+public sealed class StageLook
+{
+    private readonly List<StageLayer> _layers = [];
+
+    public IReadOnlyList<StageLayer> Layers => _layers;
+
+    public StageLook Add(string name, Mesh mesh, Texture? texture = null, float gloss = 0.15f, float rim = 0.25f, float emission = 0f, bool receiveShadows = true)
+    {
+        _layers.Add(new StageLayer(name, mesh, texture, gloss, rim, emission, receiveShadows));
+        return this;
+    }
+
+    /// <summary>Adds the backdrop's islets (their tops patterned like <paramref name="topTexture"/>) and its clouds.</summary>
+    public StageLook Add(Backdrop backdrop, Texture? topTexture)
+    {
+        ArgumentNullException.ThrowIfNull(backdrop);
+        return Add("IsletTops", backdrop.Tops, topTexture, 0.1f)
+            .Add("Islets", backdrop.Bodies, null, 0.2f)
+            .Add("Clouds", backdrop.Clouds, null, 0f, 0.6f, 0.35f, receiveShadows: false);
+    }
+
+    /// <summary>Shows every layer as a child of <paramref name="parent"/>.</summary>
+    public void Show(Transform parent)
+    {
+        foreach (var layer in _layers)
+        {
+            var material = new Material(layer.Name, Color.White)
+            {
+                Texture = layer.Texture, Gloss = layer.Gloss, RimStrength = layer.Rim, Emission = layer.Emission,
+            };
+            StageParts.Show(parent, layer.Name, layer.Mesh, material, layer.ReceiveShadows);
+        }
+    }
+}

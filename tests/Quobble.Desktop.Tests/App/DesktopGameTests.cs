@@ -1,0 +1,41 @@
+using Quobble.Desktop.App;
+using Quobble.Desktop.Cli;
+using Quobble.Desktop.Demos;
+using Quobble.Host.Headless;
+using Quobble.Match;
+using Quobble.Progression;
+using Quobble.Services;
+
+namespace Quobble.Desktop.Tests.App;
+
+public sealed class DesktopGameTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("quobble-start-").FullName;
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("Demo", typeof(SponsorCardAdProvider), false)]
+    [InlineData("Off", typeof(OffAdProvider), true)]
+    [InlineData("Instant", typeof(InstantAdProvider), false)]
+    public void Start_PlacesTheRunsServices_WithTheChosenAds_ForEveryKindOfStart(string ads, Type provider, bool quickMatch)
+    {
+        var settings = AdSettings.Default.WithOverrides(["continue-unit=from-the-command-line"]);
+
+        DemoScenes.Register(_host.Engine);
+        DesktopGame.Start(_host.Engine, new DesktopOptions { Ads = Enum.Parse<AdsChoice>(ads), AdSettings = settings, QuickMatch = quickMatch }, _folder);
+        _host.RunFrames(3);
+
+        var sdk = _host.Engine.FindComponent<SdkManager>()!;
+        Assert.IsType(provider, sdk.adProvider);
+        Assert.Same(settings, sdk.adSettings);
+        var analytics = Assert.IsType<JsonLinesAnalyticsSink>(sdk.analyticsSink);
+        Assert.Equal(Path.Combine(_folder, JsonLinesAnalyticsSink.FileName), analytics.Path);
+        Assert.NotNull(_host.Engine.FindComponent<GameManager>());
+        Assert.True(sdk.initializedAnalytics);
+        Assert.Contains("\"userProperty\":\"dev\"", File.ReadAllText(analytics.Path));
+        Assert.NotEmpty(_host.Engine.Audio.Clips.Paths);
+        Assert.Equal(quickMatch ? IngameManager.SceneName : PlaceholderScene.Name, _host.Engine.Scenes.ActiveSceneName);
+    }
+}
