@@ -117,6 +117,9 @@ public sealed class Engine
 
     internal Dictionary<Type, object> Singletons => _singletons;
 
+    /// <summary>The cameras whose enable hook has run and whose disable hook has not, in the order they were enabled.</summary>
+    internal List<Rendering.Camera> EnabledCameras { get; } = [];
+
     public static Engine RequireCurrent() =>
         _current ?? throw new InvalidOperationException("No engine runs on this thread: create a host first");
 

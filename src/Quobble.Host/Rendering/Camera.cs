@@ -49,6 +49,11 @@ public sealed class Camera : Behaviour
     /// <summary>The first active, enabled camera marked main in the engine of this thread; null when there is none.</summary>
     public static Camera? Main => Engine.Current is { } engine ? RenderScene.FindMainCamera(engine) : null;
 
+    /// <summary>Runs when the camera comes on: it joins the engine's cameras that <see cref="Main"/> looks through first.</summary>
+    protected override void OnEnable() => Engine.EnabledCameras.Add(this);
+
+    protected override void OnDisable() => Engine.EnabledCameras.Remove(this);
+
     /// <summary>Width of the whole target in pixels (the window or the texture).</summary>
     public int TargetWidth => TargetTexture?.Width ?? Engine.Screen.Width;
 

@@ -100,8 +100,33 @@ public sealed class RenderScene
         view.Transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
     }
 
+    /// <summary>
+    /// The first camera marked main, active and enabled, in scene order. Asked every frame, so when exactly one
+    /// enabled camera qualifies and no objects are waking or coming on, that one is the answer without walking
+    /// the scene; otherwise (several candidates, or cameras that may not have run their enable hook yet) the
+    /// scene is walked.
+    /// </summary>
     internal static Camera? FindMainCamera(Engine engine)
     {
+        if (!engine.Lifecycle.IsSettling)
+        {
+            Camera? only = null;
+            var candidates = 0;
+            foreach (var camera in engine.EnabledCameras)
+            {
+                if (camera.IsMain && camera.IsActiveAndEnabled)
+                {
+                    only = camera;
+                    candidates++;
+                }
+            }
+
+            if (candidates <= 1)
+            {
+                return only;
+            }
+        }
+
         foreach (var root in engine.Roots)
         {
             var found = FindMain(root);
