@@ -117,8 +117,8 @@ public sealed class Engine
 
     internal Dictionary<Type, object> Singletons => _singletons;
 
-    /// <summary>The cameras whose enable hook has run and whose disable hook has not, in the order they were enabled.</summary>
-    internal List<Rendering.Camera> EnabledCameras { get; } = [];
+    /// <summary>The cameras that have woken and are not destroyed, in the order they woke.</summary>
+    internal List<Rendering.Camera> Cameras { get; } = [];
 
     public static Engine RequireCurrent() =>
         _current ?? throw new InvalidOperationException("No engine runs on this thread: create a host first");

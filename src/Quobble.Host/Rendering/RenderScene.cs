@@ -101,9 +101,9 @@ public sealed class RenderScene
     }
 
     /// <summary>
-    /// The first camera marked main, active and enabled, in scene order. Asked every frame, so when exactly one
-    /// enabled camera qualifies and no objects are waking or coming on, that one is the answer without walking
-    /// the scene; otherwise (several candidates, or cameras that may not have run their enable hook yet) the
+    /// The first camera marked main, active and enabled, in scene order. Asked every frame, so when at most one
+    /// woken camera qualifies and no camera can be waking right now, that is the answer without walking the
+    /// scene; otherwise (several candidates, or a build or activation under way that may wake a camera) the
     /// scene is walked.
     /// </summary>
     internal static Camera? FindMainCamera(Engine engine)
@@ -112,9 +112,9 @@ public sealed class RenderScene
         {
             Camera? only = null;
             var candidates = 0;
-            foreach (var camera in engine.EnabledCameras)
+            foreach (var camera in engine.Cameras)
             {
-                if (camera.IsMain && camera.IsActiveAndEnabled)
+                if (camera.QualifiesAsMain)
                 {
                     only = camera;
                     candidates++;
@@ -148,7 +148,7 @@ public sealed class RenderScene
 
         foreach (var component in obj.Components)
         {
-            if (component is Camera { IsMain: true, Enabled: true } camera)
+            if (component is Camera { QualifiesAsMain: true } camera)
             {
                 return camera;
             }

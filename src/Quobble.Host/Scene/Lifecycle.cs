@@ -25,8 +25,8 @@ internal sealed class Lifecycle(Engine engine)
     private bool _behaviourDestroyed;
 
     /// <summary>
-    /// Whether a build, a build's held-back awakening or an activation is under way: components may then be
-    /// awake or on an active object without having run their enable hook yet.
+    /// Whether a camera may be waking right now: during a build and its held-back awakening, and while an
+    /// object tree holding a camera that has not woken yet comes on.
     /// </summary>
     public bool IsSettling => _buildDepth > 0 || _settling > 0;
 
@@ -80,6 +80,12 @@ internal sealed class Lifecycle(Engine engine)
 
     public void Activate(SceneObject obj)
     {
+        if (!HoldsUnwokenCamera(obj))
+        {
+            ActivateTree(obj);
+            return;
+        }
+
         _settling++;
         try
         {
@@ -89,6 +95,27 @@ internal sealed class Lifecycle(Engine engine)
         {
             _settling--;
         }
+    }
+
+    private static bool HoldsUnwokenCamera(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component is Rendering.Camera { IsAwake: false })
+            {
+                return true;
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            if (child.SceneObject.ActiveSelf && HoldsUnwokenCamera(child.SceneObject))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ActivateTree(SceneObject obj)

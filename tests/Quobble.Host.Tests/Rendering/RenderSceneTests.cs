@@ -165,10 +165,30 @@ public sealed class RenderSceneTests
         Assert.Same(camera, asker.SeenInAwake);
     }
 
+    [Fact]
+    public void MainCamera_IsFound_ByAnEnableRunningBeforeTheCamerasOwn_WhenTheirObjectComesOn()
+    {
+        var root = new SceneObject("tree");
+        root.SetActive(false);
+        var rig = new SceneObject("rig", root.Transform);
+        var asker = rig.AddComponent<MainCameraAsker>();
+        var camera = rig.AddComponent<Camera>();
+        camera.IsMain = true;
+
+        root.SetActive(true);
+
+        Assert.Same(camera, asker.SeenInEnable);
+        Assert.Same(camera, Camera.Main);
+    }
+
     private sealed class MainCameraAsker : Behaviour
     {
         public Camera? SeenInAwake { get; private set; }
 
+        public Camera? SeenInEnable { get; private set; }
+
         protected override void Awake() => SeenInAwake = Camera.Main;
+
+        protected override void OnEnable() => SeenInEnable = Camera.Main;
     }
 }
