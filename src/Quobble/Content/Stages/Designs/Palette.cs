@@ -13,7 +13,7 @@ public static class Palette
     /// <summary>How many units one repeat of a grass picture covers.</summary>
     public const float GrassTile = 3f;
 
-    public static readonly Color Lawn = Color.FromHex("#86D66B");
+    public static readonly Color Lawn = Color.FromHex("#62B84A");
     public static readonly Color LawnLip = Color.FromHex("#A6E585");
     public static readonly Color Soil = Color.FromHex("#B98458");
     public static readonly Color Rock = Color.FromHex("#A98064");

@@ -45,6 +45,20 @@ public static class Props
         .Sphere(0.028f, Cream, At(-0.02f, 0.3f, -0.1f), 4)
         .Build("mushroom");
 
+    /// <summary>A small ribbed scallop shell lying on the sand.</summary>
+    public static Mesh Shell(Color color)
+    {
+        var builder = new MeshBuilder();
+        for (var i = 0; i < 5; i++)
+        {
+            var angle = (i - 2) * 0.38f;
+            builder.Capsule(0.045f, 0.3f, i % 2 == 0 ? color : color * 0.92f,
+                Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.04f, 0.12f) * Matrix4x4.CreateRotationY(angle), 5);
+        }
+
+        return builder.Sphere(0.06f, color * 0.9f, Matrix4x4.CreateScale(1.4f, 0.6f, 1f) * At(0f, 0.03f, 0f), 5).Build("shell");
+    }
+
     public static Mesh Bush() => new MeshBuilder()
         .Sphere(0.32f, Leaf, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, 0.2f, 0f), 8)
         .Sphere(0.24f, LeafLight, Matrix4x4.CreateScale(1f, 0.85f, 1f) * At(0.26f, 0.16f, 0.08f), 8)
