@@ -94,7 +94,7 @@ public static class Archipelago
 
     private static StageLook MakeLook()
     {
-        var grass = StageTextures.Grass("archipelago grass", Palette.Lawn, 13);
+        var grass = StageTextures.Grass("archipelago grass", Palette.Lawn, 13, mown: true);
         var tops = new MeshBuilder();
         var bodies = new MeshBuilder();
         var decor = new Decor(1301);

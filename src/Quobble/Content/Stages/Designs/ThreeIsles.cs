@@ -86,9 +86,9 @@ public static class ThreeIsles
 
     private static StageLook MakeLook()
     {
-        var sand = StageTextures.Sand("island sand", Color.FromHex("#F6DDA6"), 5);
-        var lip = Color.FromHex("#FBEBC5");
-        var wetSand = Color.FromHex("#E3C184");
+        var sand = StageTextures.Sand("island sand", Color.FromHex("#EAC27E"), 5);
+        var lip = Color.FromHex("#F2D49A");
+        var wetSand = Color.FromHex("#D2A766");
         var profile = new SlabProfile(
             [new(0.18f, 0f), new(0.05f, -0.04f), new(0f, -0.14f), new(0f, -0.3f), new(0.08f, -0.5f), new(0.2f, -0.8f), new(0.5f, -0.95f)],
             [lip, lip, lip, wetSand, Palette.Soil, Palette.Soil]);
@@ -96,7 +96,7 @@ public static class ThreeIsles
         var bodies = new MeshBuilder();
         var decor = new Decor(501);
         var palm = Props.Palm();
-        var shells = new[] { Props.Rock(Color.FromHex("#D9CFC1")), Props.Flower(Color.White, Palette.Sun) };
+        var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Rock(Color.FromHex("#BFAE98")) };
         var islands = Layout.IslandRegions();
         for (var i = 0; i < islands.Count; i++)
         {
@@ -106,7 +106,7 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
             bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
             decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
-            decor.Border(islands[i].Outline, 0.3f, 2.4f, 0f, shells, 0.6f, 0.9f);
+            decor.Border(islands[i].Outline, 0.3f, 1.3f, 0f, shells, 0.7f, 1f);
         }
 
         var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);
