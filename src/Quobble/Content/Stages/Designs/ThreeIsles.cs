@@ -96,7 +96,7 @@ public static class ThreeIsles
         var bodies = new MeshBuilder();
         var decor = new Decor(501);
         var palm = Props.Palm();
-        var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Rock(Color.FromHex("#BFAE98")) };
+        var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Pebble(Color.FromHex("#BFAE98")) };
         var islands = Layout.IslandRegions();
         for (var i = 0; i < islands.Count; i++)
         {
