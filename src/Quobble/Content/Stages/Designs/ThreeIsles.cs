@@ -26,7 +26,7 @@ public static class ThreeIsles
         .. Layout.Decks().Select(d => Seats.Pad(PadKind.SpeedUp, d.Centre, d.Yaw)),
     ];
 
-    private static readonly NavPolygon[] Walk = MakeWalk();
+    private static readonly NavPolygon[] Walk = [.. Layout.Walkable(Palette.WalkMargin, Pads)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -65,19 +65,6 @@ public static class ThreeIsles
         return isles.Bridge(0, 1, BridgeWidth).Bridge(1, 2, BridgeWidth).Bridge(2, 0, BridgeWidth);
     }
 
-    /// <summary>The bridges as they are; each island with its bumper cut out.</summary>
-    private static NavPolygon[] MakeWalk()
-    {
-        var pieces = Layout.Walkable(Palette.WalkMargin).ToList();
-        var islands = Layout.IslandRegions();
-        for (var i = 0; i < islands.Count; i++)
-        {
-            pieces[i] = islands[i].WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin);
-        }
-
-        return [.. pieces];
-    }
-
     private static void Build(SceneObject platform)
     {
         Look.Value.Show(platform.Transform);
@@ -96,7 +83,7 @@ public static class ThreeIsles
         var bodies = new MeshBuilder();
         var decor = new Decor(501);
         var palm = Props.Palm();
-        var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Rock(Color.FromHex("#BFAE98")) };
+        var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Pebble(Color.FromHex("#BFAE98")) };
         var islands = Layout.IslandRegions();
         for (var i = 0; i < islands.Count; i++)
         {

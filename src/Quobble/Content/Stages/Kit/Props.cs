@@ -106,6 +106,30 @@ public static class Props
         .Sphere(0.16f, stone * 1.08f, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0.3f, 0.06f, 0.12f), 5)
         .Build("rock");
 
+    /// <summary>A round bumblebee facing +Z, striped, with two little wings; it hovers where it is put.</summary>
+    public static Mesh Bee() => new MeshBuilder()
+        .Sphere(0.3f, Color.FromHex("#FFC928"), Matrix4x4.CreateScale(0.9f, 0.85f, 1.1f), 10)
+        .Torus(0.27f, 0.06f, Color.FromHex("#3A2A1E"), Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0f, -0.05f), 14, 4)
+        .Torus(0.22f, 0.05f, Color.FromHex("#3A2A1E"), Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0f, -0.22f), 12, 4)
+        .Sphere(0.17f, Color.FromHex("#3A2A1E"), At(0f, 0.03f, 0.33f), 8)
+        .Sphere(0.04f, Color.White, At(-0.07f, 0.09f, 0.46f), 4)
+        .Sphere(0.04f, Color.White, At(0.07f, 0.09f, 0.46f), 4)
+        .Sphere(0.18f, Color.FromHex("#E8F6FF"), Matrix4x4.CreateScale(0.5f, 0.2f, 1f) * Matrix4x4.CreateRotationZ(0.5f) * At(-0.22f, 0.3f, -0.02f), 6)
+        .Sphere(0.18f, Color.FromHex("#E8F6FF"), Matrix4x4.CreateScale(0.5f, 0.2f, 1f) * Matrix4x4.CreateRotationZ(-0.5f) * At(0.22f, 0.3f, -0.02f), 6)
+        .Build("bee");
+
+    /// <summary>A honey pot with a lid and a dipper in it.</summary>
+    public static Mesh HoneyPot() => new MeshBuilder()
+        .Lathe([new(0f, 0f), new(0.22f, 0.02f), new(0.3f, 0.2f), new(0.26f, 0.42f), new(0.18f, 0.48f), new(0.2f, 0.54f), new(0f, 0.55f)], Color.FromHex("#E8A33C"), null, 12)
+        .Cylinder(0.03f, 0.03f, 0.5f, Color.FromHex("#B27A45"), Matrix4x4.CreateRotationZ(0.35f) * At(0.06f, 0.65f, 0f), 5)
+        .Torus(0.2f, 0.03f, Color.FromHex("#FFE08A"), At(0f, 0.5f, 0f), 12, 4)
+        .Build("honey pot");
+
+    /// <summary>A little rounded pebble half sunk in the ground.</summary>
+    public static Mesh Pebble(Color stone) => new MeshBuilder()
+        .Sphere(0.14f, stone, Matrix4x4.CreateScale(1.3f, 0.6f, 1f) * At(0f, 0.03f, 0f), 6)
+        .Build("pebble");
+
     /// <summary>A round lollipop: a stick, a candy disc and a ring of a second colour round it.</summary>
     public static Mesh Lollipop(Color candy, Color swirl) => new MeshBuilder()
         .Cylinder(0.03f, 0.03f, 0.7f, Cream, At(0f, 0.35f, 0f), 5)
@@ -131,8 +155,7 @@ public static class Props
 
     /// <summary>A hanging drip of icing or honey, its top at the origin, reaching <paramref name="length"/> down.</summary>
     public static Mesh Drip(Color color, float length) => new MeshBuilder()
-        .Capsule(0.13f, length, color, At(0f, -length * 0.5f + 0.1f, 0f), 8)
-        .Sphere(0.2f, color, Matrix4x4.CreateScale(1.3f, 0.6f, 1f) * At(0f, 0.02f, 0f), 8)
+        .Capsule(0.12f, length, color, At(0f, -length * 0.5f + 0.12f, 0f), 8)
         .Build("drip");
 
     /// <summary>A dollop of piped cream with a swirl on top.</summary>
