@@ -7,9 +7,9 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.Stages;
 
 /// <summary>
-/// Simple floating platforms: a regular polygon (many sides for a round one) of grass on an earth cone, with
-/// start points on two rings facing the middle. They keep every stage number playable while the finished
-/// stages are made.
+/// Plain floating platforms for tests and benchmarks: a regular polygon (many sides for a round one) of grass
+/// on an earth cone, with start points on two rings facing the middle. The game's own stages are in
+/// <see cref="StageCatalog"/>.
 /// </summary>
 public static class PlaceholderStages
 {

@@ -76,19 +76,6 @@ public static class Waffle
         var (top, body) = SlabMesh.Build("waffle", Ground, profile, 0f, Cell, Color.White);
 
         var decor = new Decor(1001);
-        var syrup = Props.Drip(Color.FromHex("#A0521C"), 0.9f);
-        var longSyrup = Props.Drip(Color.FromHex("#8A4416"), 1.4f);
-        var outline = Planar.Offset(Ground.Outline, -0.06f);
-        for (var i = 0; i < outline.Length; i++)
-        {
-            var (a, b) = (outline[i], outline[(i + 1) % outline.Length]);
-            for (var t = 0.15f; t < 1f; t += 0.35f)
-            {
-                var at = Vector2.Lerp(a, b, t + decor.Rng.Range(-0.05f, 0.05f));
-                decor.Place(decor.Rng.Value < 0.4f ? longSyrup : syrup, new Vector3(at.X, -0.12f, at.Y), 0f, decor.Rng.Range(0.8f, 1.15f));
-            }
-        }
-
         var berry = Props.Berry();
         var strawberry = Props.Strawberry();
         foreach (var (at, prop) in new[]
