@@ -50,21 +50,21 @@ public static class QuobbleStatsTable
     };
 
     /// <summary>
-    /// Forgiving: dolls often miss by more than their target's size, choose among the four nearest, seldom pick the
-    /// player on purpose, and give up a chase for a stroll when the crowd is thick.
+    /// Forgiving: dolls often miss by as much as their target's size, choose among the four nearest, seldom pick
+    /// the player on purpose, and give up a chase for a stroll when the crowd is thick.
     /// </summary>
     private static DifficultyData Easy() => new()
     {
         difficulty = Difficulty.EASY,
         searchNearestTargetCount = 4,
-        targetingUserRate = 0.2f,
+        targetingUserRate = 0.25f,
         wanderDistance = 3f,
-        wanderTargetCount = 3,
+        wanderTargetCount = 4,
         attackTargetSearchTimeMin = 1.5f,
         attackTargetSearchTimeMax = 3f,
         movePointSearchTimeMin = 2f,
         movePointSearchTimeMax = 4f,
-        targetNoiseDatas = [Band(30f, 0.3f), Band(80f, 0.7f), Band(140f, 1f)],
+        targetNoiseDatas = [Band(20f, 0.3f), Band(60f, 0.7f), Band(110f, 1f)],
     };
 
     /// <summary>In between: dolls look wider, pick the player now and then and aim closer.</summary>
@@ -72,14 +72,14 @@ public static class QuobbleStatsTable
     {
         difficulty = Difficulty.NORMAL,
         searchNearestTargetCount = 6,
-        targetingUserRate = 0.35f,
+        targetingUserRate = 0.4f,
         wanderDistance = 3f,
         wanderTargetCount = 4,
         attackTargetSearchTimeMin = 2.5f,
         attackTargetSearchTimeMax = 4.5f,
         movePointSearchTimeMin = 1.5f,
         movePointSearchTimeMax = 3f,
-        targetNoiseDatas = [Band(20f, 0.4f), Band(60f, 0.8f), Band(100f, 1f)],
+        targetNoiseDatas = [Band(15f, 0.4f), Band(45f, 0.8f), Band(80f, 1f)],
     };
 
     /// <summary>
