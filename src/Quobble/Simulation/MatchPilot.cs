@@ -36,6 +36,17 @@ public sealed class MatchPilot : Behaviour
     /// </summary>
     public const float StrikeRange = 2f;
 
+    /// <summary>
+    /// A doll that stays pressed against the pilot this long (touching, with neither pushed) is backed away from
+    /// for <see cref="BackOffTime"/> and rammed again: a touch pushes only when it begins.
+    /// </summary>
+    public const float PressTime = 0.6f;
+
+    public const float BackOffTime = 0.4f;
+
+    /// <summary>Centre distance, per unit of the two dolls' mean scale, at which two dolls touch (with a little slack).</summary>
+    private const float TouchDistance = 0.95f;
+
     /// <summary>How often the pilot looks and moves the stick again, in seconds: a player's reaction time, not a machine's.</summary>
     public const float ReactionTime = 0.2f;
 
@@ -51,6 +62,8 @@ public sealed class MatchPilot : Behaviour
     private Vector3 _middle;
     private Vector2 _stick;
     private float _nextLook;
+    private float _pressed;
+    private float _backingOff;
 
     public IngameManager? ingameManager;
 
@@ -72,6 +85,7 @@ public sealed class MatchPilot : Behaviour
         }
 
         _nextLook -= Time.DeltaTime;
+        _backingOff -= Time.DeltaTime;
         if (_nextLook <= 0f)
         {
             _nextLook += ReactionTime;
@@ -142,7 +156,20 @@ public sealed class MatchPilot : Behaviour
         }
 
         var target = Flat(nearest.BodyPosition);
-        if (best < StrikeRange * MathF.Max(1f, (nearest.scale + user.scale) * 0.5f))
+        var meanScale = (nearest.scale + user.scale) * 0.5f;
+        _pressed = best < TouchDistance * meanScale && user.velocityVector.LengthSquared() < 1f ? _pressed + ReactionTime : 0f;
+        if (_pressed >= PressTime)
+        {
+            _pressed = 0f;
+            _backingOff = BackOffTime;
+        }
+
+        if (_backingOff > 0f)
+        {
+            return me - target;
+        }
+
+        if (best < StrikeRange * MathF.Max(1f, meanScale))
         {
             striking = true;
             return target - me;
