@@ -54,7 +54,7 @@ internal sealed class SimulationSummary
         Line(text, "winner's growth level", $"mean {all.Average(o => o.WinnerLevel):0.00}   median {Median(all.Select(o => (double)o.WinnerLevel)):0}   max {all.Max(o => o.WinnerLevel)}   {LevelSpread(all.Select(o => o.WinnerLevel))}");
         Line(text, "knock-outs", $"mean {all.Average(o => o.KnockOuts):0.00} a match credited to a pusher, {all.Average(o => o.Falls):0.00} falls with nobody to credit");
         Line(text, "sudden death came", Percent(all, o => o.SuddenDeath));
-        Line(text, "time-outs", TimeOuts(o => o.TimedOut && !o.PilotTimedOut));
+        Line(text, "computer-only time-outs", TimeOuts(o => o.TimedOut && !o.PilotTimedOut));
 
         Breakdown(text, "By stage", all.GroupBy(o => o.Stage).OrderBy(g => g.Key).Select(g => (StageName(g.Key), g.ToList())).ToList());
         Breakdown(text, "By difficulty", all.GroupBy(o => o.Difficulty).OrderBy(g => g.Key).Select(g => (g.Key.ToString(), g.ToList())).ToList());
@@ -69,8 +69,8 @@ internal sealed class SimulationSummary
         }
 
         text.AppendLine(title);
-        text.AppendLine(Invariant($"  {string.Empty,-22}{"matches",8}{"win",8}{"top 3",8}{"pilot s",9}{"match s",9}{"winner",8}{"sudden",8}{"t-out",7}"));
-        text.AppendLine(Invariant($"  {string.Empty,-22}{string.Empty,8}{"%",8}{"%",8}{"median",9}{"median",9}{"level",8}{"death %",8}{string.Empty,7}"));
+        text.AppendLine(Invariant($"  {string.Empty,-22}{"matches",8}{"win",8}{"top 3",8}{"pilot s",9}{"match s",9}{"winner",8}{"sudden",8}{"t-out",7}{"t-out",7}"));
+        text.AppendLine(Invariant($"  {string.Empty,-22}{string.Empty,8}{"%",8}{"%",8}{"median",9}{"median",9}{"level",8}{"death %",8}{"pilot",7}{"cpu",7}"));
         foreach (var (name, outcomes) in groups)
         {
             var n = (double)outcomes.Count;
@@ -80,7 +80,7 @@ internal sealed class SimulationSummary
             var matchTime = Median(outcomes.Select(o => (double)o.MatchTime));
             var suddenDeath = 100 * outcomes.Count(o => o.SuddenDeath) / n;
             text.AppendLine(Invariant(
-                $"  {name,-22}{outcomes.Count,8}{wins,8:0.0}{topThree,8:0.0}{pilotTime,9:0.0}{matchTime,9:0.0}{outcomes.Average(o => o.WinnerLevel),8:0.0}{suddenDeath,8:0.0}{outcomes.Count(o => o.TimedOut),7}"));
+                $"  {name,-22}{outcomes.Count,8}{wins,8:0.0}{topThree,8:0.0}{pilotTime,9:0.0}{matchTime,9:0.0}{outcomes.Average(o => o.WinnerLevel),8:0.0}{suddenDeath,8:0.0}{outcomes.Count(o => o.PilotTimedOut),7}{outcomes.Count(o => o.TimedOut && !o.PilotTimedOut),7}"));
         }
     }
 

@@ -21,8 +21,11 @@ public sealed class MatchPilot : Behaviour
     /// </summary>
     public const float EdgeRoom = 2f;
 
-    /// <summary>Pads this close to the way ahead are ridden if the pilot keeps its heading.</summary>
-    public const float PadReach = 1.8f;
+    /// <summary>Pads this far ahead (about half a second's run, to the pad's middle) are ridden if the pilot keeps its heading.</summary>
+    public const float PadReach = 2.6f;
+
+    /// <summary>Pads whose middle passes this close beside the way ahead are ridden too (a pad is 1.6 across, a doll nearly 1).</summary>
+    public const float PadAside = 1.3f;
 
     /// <summary>How far a pad's boost carries a doll before it has died down, with a unit to spare.</summary>
     public const float PadCarry = 6.5f;
@@ -231,7 +234,8 @@ public sealed class MatchPilot : Behaviour
         {
             var along = Vector3.Dot(pad - me, heading);
             var aside = Vector3.Distance(me + (heading * along), pad);
-            if (along > 0f && along < PadReach && aside < 1f && !floor.Contains(pad + (heading * PadCarry)))
+            var flung = !floor.Contains(pad + (heading * PadCarry)) || !floor.Contains(pad + (heading * (PadCarry * 0.5f)));
+            if (along > -0.5f && along < PadReach && aside < PadAside && flung)
             {
                 return false;
             }
