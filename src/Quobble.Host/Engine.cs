@@ -117,6 +117,9 @@ public sealed class Engine
 
     internal Dictionary<Type, object> Singletons => _singletons;
 
+    /// <summary>The cameras that have woken and are not destroyed, in the order they woke.</summary>
+    internal List<Rendering.Camera> Cameras { get; } = [];
+
     public static Engine RequireCurrent() =>
         _current ?? throw new InvalidOperationException("No engine runs on this thread: create a host first");
 

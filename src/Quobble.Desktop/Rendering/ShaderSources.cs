@@ -33,10 +33,10 @@ internal static class ShaderSources
 
     // Lighting happens in the game's world space. The view mirrors Z, so what GL calls a front face is the
     // back of the game's triangle: double-sided surfaces flip their normal when gl_FrontFacing is true.
-    // The renderer runs on software drivers too, so powers are repeated squaring and the optional parts
-    // (texture, shadows) are skipped by uniform switches rather than computed and thrown away.
-    public const string LitFragment = """
-        #version 330
+    // The renderer runs on software drivers too, where a branch on a uniform still costs what both of its sides
+    // do, so the optional parts (texture, shadows) are compiled in or out (see LitFragment) and powers are
+    // repeated squaring.
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -51,10 +51,10 @@ internal static class ShaderSources
         uniform vec3 rimColor;
         uniform vec3 viewPosition;
         uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
-        uniform vec4 sides;            // double-sided, receives shadows, textured
+        uniform vec4 sides;            // double-sided
         uniform vec4 uvRect;           // the texture's part of its page: offset, scale
         uniform sampler2D shadowMap;   // red: darkness, green: caster base height
-        uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side, 1 when there are shadows
+        uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side
         uniform vec2 shadowHeights;    // the heights green 0 and green 1 stand for
         uniform vec3 fogColor;
         out vec4 finalColor;
@@ -62,11 +62,10 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (sides.z > 0.5)
-            {
-                vec2 uv = vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
-                base *= texture(texture0, uvRect.xy + uv * uvRect.zw);
-            }
+        #ifdef TEXTURED
+            vec2 uv = vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
+            base *= texture(texture0, uvRect.xy + uv * uvRect.zw);
+        #endif
 
             vec3 n = normalize(fragNormal);
             if (sides.x > 0.5 && gl_FrontFacing) n = -n;
@@ -77,13 +76,12 @@ internal static class ShaderSources
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
 
             float shade = 0.0;
-            if (sides.y > 0.5 && shadowRegion.w > 0.5)
-            {
-                // The map's border is always empty and its edges are clamped, so no bounds test is needed.
-                vec4 map = texture(shadowMap, (fragPosition.xz - shadowRegion.xy) * shadowRegion.z);
-                float below = mix(shadowHeights.x, shadowHeights.y, map.g) - fragPosition.y;
-                shade = map.r * smoothstep(-0.03, 0.05, below);
-            }
+        #ifdef SHADOWED
+            // The map's border is always empty and its edges are clamped, so no bounds test is needed.
+            vec4 map = texture(shadowMap, (fragPosition.xz - shadowRegion.xy) * shadowRegion.z);
+            float below = mix(shadowHeights.x, shadowHeights.y, map.g) - fragPosition.y;
+            shade = map.r * smoothstep(-0.03, 0.05, below);
+        #endif
 
             float spec = 0.0;
             if (surface.x > 0.0)
@@ -110,6 +108,11 @@ internal static class ShaderSources
             finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
+
+    /// <summary>The lit surface shader with a texture lookup and the blob shadows compiled in or left out.</summary>
+    public static string LitFragment(bool textured, bool shadowed) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (shadowed ? "#define SHADOWED\n" : string.Empty)
+        + LitFragmentBody;
 
     public const string SkyFragment = """
         #version 330

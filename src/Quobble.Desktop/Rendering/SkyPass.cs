@@ -9,9 +9,17 @@ namespace Quobble.Desktop.Rendering;
 /// everywhere, so it is drawn at a quarter of the camera's resolution and stretched: the cloud noise costs a
 /// sixteenth of what it would at full size, and it is laid behind the scene last so covered pixels cost nothing.
 /// </summary>
+/// <remarks>
+/// The picture is drawn a little wider than the view and laid where it was drawn looking, so a following
+/// camera that sways and turns a little every frame keeps the same picture until its view leaves it or the
+/// clouds have drifted for a few frames.
+/// </remarks>
 internal sealed class SkyPass : IDisposable
 {
     private const int Downscale = 4;
+
+    /// <summary>How much wider and taller than the view the picture is drawn (in view tangents).</summary>
+    private const float Margin = 1.2f;
 
     private const string VertexSource = """
         #version 330
@@ -22,17 +30,16 @@ internal sealed class SkyPass : IDisposable
 
     private readonly ShaderProgram _shader = ShaderProgram.Compile("sky", VertexSource, ShaderSources.SkyFragment);
     private const int RefreshFrames = 6;
-    private const float TurnToRedraw = 0.99999f;
 
     private readonly NativeCache<Camera, RenderTexture2D> _targets = new(Raylib.UnloadRenderTexture);
-    private readonly Dictionary<Camera, (Quaternion Rotation, float FieldOfView, int Frame)> _drawn = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Camera, (Quaternion Rotation, float TanX, float TanY, int Frame)> _drawn = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
     /// <summary>Draws the camera's sky into its small texture; call outside any other texture drawing.</summary>
     public void Prepare(Camera camera, Light? light, float time)
     {
-        var width = Math.Max(8, camera.PixelWidth / Downscale);
-        var height = Math.Max(8, camera.PixelHeight / Downscale);
+        var width = Math.Max(8, (int)MathF.Ceiling(camera.PixelWidth * Margin / Downscale));
+        var height = Math.Max(8, (int)MathF.Ceiling(camera.PixelHeight * Margin / Downscale));
         var remade = false;
         var target = _targets.Get(camera, _frame, width * 65536 + height, _ =>
         {
@@ -42,17 +49,17 @@ internal sealed class SkyPass : IDisposable
             return made;
         });
 
-        // The sky is soft and its clouds drift slowly: redraw it when the view turned or zoomed, and a few
-        // times a second otherwise.
+        // The clouds drift slowly: redraw a few times a second, and when the view leaves the picture.
         var rotation = camera.Transform.Rotation;
+        var (viewTanX, viewTanY) = camera.HalfTangents();
         if (!remade && _drawn.TryGetValue(camera, out var last) && _frame - last.Frame < RefreshFrames
-            && MathF.Abs(Quaternion.Dot(last.Rotation, rotation)) > TurnToRedraw && last.FieldOfView == camera.FieldOfView)
+            && Covers(last.Rotation, last.TanX, last.TanY, rotation, viewTanX, viewTanY))
         {
             return;
         }
 
-        _drawn[camera] = (rotation, camera.FieldOfView, _frame);
-        var (tanX, tanY) = camera.HalfTangents();
+        var (tanX, tanY) = (viewTanX * Margin, viewTanY * Margin);
+        _drawn[camera] = (rotation, tanX, tanY, _frame);
         _shader.Set("viewport", new Vector4(0f, 0f, width, height));
         _shader.Set("camForward", Vector3.Transform(Vector3.UnitZ, rotation));
         _shader.Set("camRight", Vector3.Transform(Vector3.UnitX, rotation));
@@ -77,15 +84,15 @@ internal sealed class SkyPass : IDisposable
     /// </summary>
     public void DrawBehind(Camera camera)
     {
-        if (!_targets.TryGet(camera, _frame, out var target))
+        if (!_targets.TryGet(camera, _frame, out var target) || !_drawn.TryGetValue(camera, out var drawn))
         {
             return;
         }
 
-        var rotation = camera.Transform.Rotation;
+        var (rotation, tanX, tanY, _) = drawn;
         var eye = camera.Transform.Position;
-        var (tanX, tanY) = camera.HalfTangents();
-        var distance = camera.FarClipPlane * 0.98f;
+        // Inside the far plane wherever the view looks within the picture (its corners are the farthest points).
+        var distance = camera.FarClipPlane * 0.98f / MathF.Sqrt(1f + tanX * tanX + tanY * tanY);
         Vector3 Corner(float x, float y) => eye + Vector3.Transform(new Vector3(x * tanX, y * tanY, 1f) * distance, rotation);
 
         Rlgl.DisableDepthMask();
@@ -98,6 +105,22 @@ internal sealed class SkyPass : IDisposable
         ImmediateQuads.Vertex(Corner(-1f, 1f), 0f, 1f);
         ImmediateQuads.End();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Whether the view of <paramref name="rotation"/> and the given tangents lies inside the picture drawn looking along <paramref name="drawn"/>.</summary>
+    internal static bool Covers(Quaternion drawn, float drawnTanX, float drawnTanY, Quaternion rotation, float tanX, float tanY)
+    {
+        var toDrawn = Quaternion.Conjugate(drawn) * rotation;
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f)])
+        {
+            var corner = Vector3.Transform(new Vector3(x * tanX, y * tanY, 1f), toDrawn);
+            if (corner.Z <= 0f || MathF.Abs(corner.X) > drawnTanX * corner.Z || MathF.Abs(corner.Y) > drawnTanY * corner.Z)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Frees the skies of cameras that stopped drawing.</summary>

@@ -11,14 +11,6 @@ namespace Quobble.Desktop.Window;
 /// <summary>The frame-time overlay (F3): frames per second, frame work time with its median and 99th percentile, and each stage's share.</summary>
 internal sealed class FrameOverlay(FontSet fonts, FrameStats stats) : IScreenOverlay
 {
-    private static readonly (FrameStage Stage, string Name)[] Stages =
-    [
-        (FrameStage.Input, "input"), (FrameStage.FixedUpdate, "fixed update"), (FrameStage.PhysicsStep, "physics"),
-        (FrameStage.Contacts, "contacts"), (FrameStage.Update, "update"), (FrameStage.Scheduler, "sequences"),
-        (FrameStage.Tweens, "tweens"), (FrameStage.LateUpdate, "late update"), (FrameStage.Interface, "interface"),
-        (FrameStage.Render, "render"),
-    ];
-
     private readonly List<string> _lines = [];
 
     public bool Visible { get; set; }
@@ -35,7 +27,7 @@ internal sealed class FrameOverlay(FontSet fonts, FrameStats stats) : IScreenOve
         _lines.Clear();
         _lines.Add(string.Format(inv, "{0,3} fps   frame {1,6:0.00} ms", Raylib.GetFPS(), stats.Last));
         _lines.Add(string.Format(inv, "median {0,6:0.00}   p99 {1,6:0.00}", median, p99));
-        foreach (var (stage, name) in Stages)
+        foreach (var (stage, name) in FrameStats.Stages)
         {
             var suffix = stage == FrameStage.FixedUpdate ? string.Format(inv, " ({0} steps)", stats.LastFixedSteps) : string.Empty;
             _lines.Add(string.Format(inv, "{0,-13}{1,6:0.00} ms{2}", name, stats.Stage(stage), suffix));

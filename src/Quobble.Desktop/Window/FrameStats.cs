@@ -4,16 +4,30 @@ namespace Quobble.Desktop.Window;
 
 /// <summary>
 /// Frame work times (drawing included, waiting for the next frame left out) of the recent frames, for the
-/// overlay's median and 99th percentile and for the summary logged at exit.
+/// overlay's median and 99th percentile and for the summary logged at exit, with the median of each stage of
+/// the frame and of presenting the picture, so the summary says where a frame's time goes.
 /// </summary>
 internal sealed class FrameStats
 {
     /// <summary>The first frames compile shaders and upload meshes; the summary leaves them out.</summary>
     public const int WarmUpFrames = 10;
 
+    private const int MaxRunFrames = 100_000;
+
+    /// <summary>The frame's stages as the overlay and the summary name them.</summary>
+    public static readonly (FrameStage Stage, string Name)[] Stages =
+    [
+        (FrameStage.Input, "input"), (FrameStage.FixedUpdate, "fixed update"), (FrameStage.PhysicsStep, "physics"),
+        (FrameStage.Contacts, "contacts"), (FrameStage.Update, "update"), (FrameStage.Scheduler, "sequences"),
+        (FrameStage.Tweens, "tweens"), (FrameStage.LateUpdate, "late update"), (FrameStage.Interface, "interface"),
+        (FrameStage.Render, "render"),
+    ];
+
     private readonly double[] _recent;
     private readonly double[] _stages = new double[Enum.GetValues<FrameStage>().Length];
     private readonly List<double> _run = [];
+    private readonly List<double>[] _stageRun = [.. Stages.Select(_ => new List<double>())];
+    private readonly List<double> _presentRun = [];
     private int _next;
     private int _count;
 
@@ -51,10 +65,44 @@ internal sealed class FrameStats
         _recent[_next] = milliseconds;
         _next = (_next + 1) % _recent.Length;
         _count = Math.Min(_count + 1, _recent.Length);
-        if (FrameCount > WarmUpFrames && _run.Count < 100_000)
+        if (FrameCount > WarmUpFrames && _run.Count < MaxRunFrames)
         {
             _run.Add(milliseconds);
         }
+    }
+
+    /// <summary>Adds the time spent presenting the frame just counted, and its stage times, to the run's summary (after the warm-up, as <see cref="Add"/>).</summary>
+    public void AddPresent(double presentMilliseconds)
+    {
+        if (FrameCount <= WarmUpFrames || _presentRun.Count >= MaxRunFrames)
+        {
+            return;
+        }
+
+        for (var i = 0; i < Stages.Length; i++)
+        {
+            _stageRun[i].Add(_stages[(int)Stages[i].Stage]);
+        }
+
+        _presentRun.Add(presentMilliseconds);
+    }
+
+    /// <summary>The median of each stage and of presenting over the run after warm-up, as "name median" pairs; empty before any.</summary>
+    public IReadOnlyList<(string Name, double Median)> StageMedians()
+    {
+        if (_presentRun.Count == 0)
+        {
+            return [];
+        }
+
+        var medians = new List<(string Name, double Median)>();
+        for (var i = 0; i < Stages.Length; i++)
+        {
+            medians.Add((Stages[i].Name, Percentiles([.. _stageRun[i]]).Median));
+        }
+
+        medians.Add(("present", Percentiles([.. _presentRun]).Median));
+        return medians;
     }
 
     /// <summary>Median and 99th percentile over the recent frames.</summary>

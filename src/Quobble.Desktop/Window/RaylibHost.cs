@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quobble.Desktop.Audio;
 using Quobble.Desktop.Cli;
 using Quobble.Desktop.Input;
@@ -97,6 +98,7 @@ internal sealed class RaylibHost : IDisposable
             Raylib.BeginDrawing();
             _engine.RunFrame(dt);
             _stats.AddStages(_engine.Timings);
+            var presenting = Stopwatch.GetTimestamp();
             frame++;
             var capture = bounded is not null && frame == bounded && _options.ScreenshotPath is not null;
             if (capture && !WriteScreenshot(_options.ScreenshotPath!))
@@ -109,6 +111,7 @@ internal sealed class RaylibHost : IDisposable
             if (!capture)
             {
                 _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
             }
 
             if (bounded is null)
@@ -121,6 +124,8 @@ internal sealed class RaylibHost : IDisposable
         if (frames > 0)
         {
             _engine.Log.Info($"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms");
+            var stages = _stats.StageMedians().Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} {s.Median:0.00}"));
+            _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}");
         }
 
         return 0;

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
 
         BeginTriggerStep();
         _world.Step(dt, multiThread: false);
+        _pairTable.Trim();
         StepCount++;
         PullPoses();
         CollectContacts();

@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<SceneObject, PhysicsBody> _bodyByObject = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> _colliderByShape = [];
     private readonly List<SpringJoint> _joints = [];
+    private readonly PairTableTrimmer _pairTable;
     private int _nextColliderId = 1;
 
     internal PhysicsWorld(Engine engine)
@@ -34,10 +35,15 @@ public sealed partial class PhysicsWorld
             SolveMode = SolveMode.Deterministic,
             // Sleeping bodies stop resolving overlaps and stop reporting trigger overlaps.
             AllowDeactivation = false,
+            // The game's bodies are round (capsules and spheres) and touch at single points, which the extra
+            // manifold points only recomputed, for a fifth of the narrow phase.
+            EnableAuxiliaryContactPoints = false,
         };
         var filter = new PairFilter(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = filter;
         _world.BroadPhaseFilter = filter;
+        _pairTable = new PairTableTrimmer(_world.DynamicTree);
+        _pairTable.Trim();
         engine.AddStageHandler(FrameStage.PhysicsStep, Step);
         engine.AddStageHandler(FrameStage.Contacts, DeliverEvents);
     }

@@ -100,8 +100,33 @@ public sealed class RenderScene
         view.Transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
     }
 
+    /// <summary>
+    /// The first camera marked main, active and enabled, in scene order. Asked every frame, so when at most one
+    /// woken camera qualifies and no camera can be waking right now, that is the answer without walking the
+    /// scene; otherwise (several candidates, or a build or activation under way that may wake a camera) the
+    /// scene is walked.
+    /// </summary>
     internal static Camera? FindMainCamera(Engine engine)
     {
+        if (!engine.Lifecycle.IsSettling)
+        {
+            Camera? only = null;
+            var candidates = 0;
+            foreach (var camera in engine.Cameras)
+            {
+                if (camera.QualifiesAsMain)
+                {
+                    only = camera;
+                    candidates++;
+                }
+            }
+
+            if (candidates <= 1)
+            {
+                return only;
+            }
+        }
+
         foreach (var root in engine.Roots)
         {
             var found = FindMain(root);
@@ -123,7 +148,7 @@ public sealed class RenderScene
 
         foreach (var component in obj.Components)
         {
-            if (component is Camera { IsMain: true, Enabled: true } camera)
+            if (component is Camera { QualifiesAsMain: true } camera)
             {
                 return camera;
             }

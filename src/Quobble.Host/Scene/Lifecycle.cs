@@ -1,17 +1,34 @@
+using System.Reflection;
+
 namespace Quobble.Host.Scene;
 
 /// <summary>
 /// The engine's bookkeeping of awake, enabled, started and destroyed components, and the per-frame hook calls.
 /// </summary>
+/// <remarks>
+/// A scene holds hundreds of behaviours (pooled effects, interface parts) of which few override a per-frame
+/// hook, so each hook keeps its own list, in the order the behaviours woke, of those whose type overrides it.
+/// </remarks>
 internal sealed class Lifecycle(Engine engine)
 {
-    private readonly List<Behaviour> _behaviours = [];
+    private const BindingFlags HookLookup = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly List<Behaviour> _fixedUpdaters = [];
+    private readonly List<Behaviour> _updaters = [];
+    private readonly List<Behaviour> _lateUpdaters = [];
+    private readonly Dictionary<Type, FrameHooks> _hooksByType = [];
     private readonly List<Behaviour> _pendingStarts = [];
     private readonly List<Component> _deferredAwakes = [];
     private readonly List<HostObject> _destroyQueue = [];
     private int _buildDepth;
+    private int _settling;
+    private bool _behaviourDestroyed;
 
-    public int BehaviourCount => _behaviours.Count;
+    /// <summary>
+    /// Whether a camera may be waking right now: during a build and its held-back awakening, and while an
+    /// object tree holding a camera that has not woken yet comes on.
+    /// </summary>
+    public bool IsSettling => _buildDepth > 0 || _settling > 0;
 
     /// <summary>
     /// Runs <paramref name="build"/> with awakening held back, so a builder can set the fields of the
@@ -63,6 +80,46 @@ internal sealed class Lifecycle(Engine engine)
 
     public void Activate(SceneObject obj)
     {
+        if (!HoldsUnwokenCamera(obj))
+        {
+            ActivateTree(obj);
+            return;
+        }
+
+        _settling++;
+        try
+        {
+            ActivateTree(obj);
+        }
+        finally
+        {
+            _settling--;
+        }
+    }
+
+    private static bool HoldsUnwokenCamera(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component is Rendering.Camera { IsAwake: false })
+            {
+                return true;
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            if (child.SceneObject.ActiveSelf && HoldsUnwokenCamera(child.SceneObject))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ActivateTree(SceneObject obj)
+    {
         obj.SetActiveInHierarchy(true);
         foreach (var component in obj.Components.ToArray())
         {
@@ -85,7 +142,7 @@ internal sealed class Lifecycle(Engine engine)
         {
             if (child.SceneObject.ActiveSelf && obj.ActiveInHierarchy)
             {
-                Activate(child.SceneObject);
+                ActivateTree(child.SceneObject);
             }
         }
     }
@@ -143,7 +200,13 @@ internal sealed class Lifecycle(Engine engine)
         }
 
         _destroyQueue.Clear();
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        if (_behaviourDestroyed)
+        {
+            _behaviourDestroyed = false;
+            _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+            _updaters.RemoveAll(static b => b.IsDestroyed);
+            _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+        }
     }
 
     /// <summary>Removes an object and its children at once (scene loads, and the end-of-frame flush).</summary>
@@ -192,10 +255,10 @@ internal sealed class Lifecycle(Engine engine)
 
     public void RunFixedUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _fixedUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
+            var behaviour = _fixedUpdaters[i];
             if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
             {
                 try
@@ -212,10 +275,10 @@ internal sealed class Lifecycle(Engine engine)
 
     public void RunUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
+            var behaviour = _updaters[i];
             if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
             {
                 try
@@ -232,10 +295,10 @@ internal sealed class Lifecycle(Engine engine)
 
     public void RunLateUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
+            var behaviour = _lateUpdaters[i];
             if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
             {
                 try
@@ -251,6 +314,19 @@ internal sealed class Lifecycle(Engine engine)
     }
 
     private void FlushDeferredAwakes()
+    {
+        _settling++;
+        try
+        {
+            WakeDeferred();
+        }
+        finally
+        {
+            _settling--;
+        }
+    }
+
+    private void WakeDeferred()
     {
         // Awake may build more objects; those join the end of the list and wake in the same pass.
         for (var i = 0; i < _deferredAwakes.Count; i++)
@@ -275,7 +351,21 @@ internal sealed class Lifecycle(Engine engine)
         component.IsAwake = true;
         if (component is Behaviour behaviour)
         {
-            _behaviours.Add(behaviour);
+            var hooks = HooksOf(behaviour.GetType());
+            if ((hooks & FrameHooks.FixedUpdate) != 0)
+            {
+                _fixedUpdaters.Add(behaviour);
+            }
+
+            if ((hooks & FrameHooks.Update) != 0)
+            {
+                _updaters.Add(behaviour);
+            }
+
+            if ((hooks & FrameHooks.LateUpdate) != 0)
+            {
+                _lateUpdaters.Add(behaviour);
+            }
         }
 
         Call(component, static c => c.OnAwakeInternal());
@@ -302,6 +392,7 @@ internal sealed class Lifecycle(Engine engine)
         {
             behaviour.StopAllSequences();
             engine.Invokes.Cancel(behaviour, null);
+            _behaviourDestroyed = true;
         }
 
         if (component.IsAwake)
@@ -312,6 +403,22 @@ internal sealed class Lifecycle(Engine engine)
         component.MarkDestroyed();
         owner.RemoveComponent(component);
     }
+
+    private FrameHooks HooksOf(Type type)
+    {
+        if (!_hooksByType.TryGetValue(type, out var hooks))
+        {
+            hooks = (Overrides(type, "FixedUpdate") ? FrameHooks.FixedUpdate : FrameHooks.None)
+                | (Overrides(type, "Update") ? FrameHooks.Update : FrameHooks.None)
+                | (Overrides(type, "LateUpdate") ? FrameHooks.LateUpdate : FrameHooks.None);
+            _hooksByType[type] = hooks;
+        }
+
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, HookLookup, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     private void Call(Component component, Action<Component> hook)
     {

@@ -132,30 +132,36 @@ public sealed partial class QuobblePlayer
     public void UpdateJoysticMoveVector() => SteerBy(joystick);
 
     /// <summary>Refreshes the distances to the other dolls and to the start points, each list sorted nearest first.</summary>
+    /// <remarks>
+    /// Each list keeps last step's order and is sorted from there: dolls move little in a step, so the sort has
+    /// almost nothing to do. Ties go to the lower index, as a stable sort of the lists in index order would give.
+    /// </remarks>
     public void UpdateViewList()
     {
         var position = BodyPosition;
         var limitReached = ingameManager is not null
             && ingameManager.targetUserDollCount >= difficultyData.targetingUserLimit;
-        targetPlayerDistList.Clear();
-        for (var i = 0; i < targetPlayerTransformList.Count; i++)
+        ResetOrderIfStale(targetPlayerDistList, targetPlayerTransformList.Count);
+        for (var k = 0; k < targetPlayerDistList.Count; k++)
         {
+            var i = targetPlayerDistList[k].Key;
             var other = _targetPlayers[i];
             var distance = other.currentState == State.Dead || (limitReached && other.IsUser)
                 ? UnreachableDistance
                 : Vector3.Distance(position, targetPlayerTransformList[i].Position);
             targetPlayerDistDic[i] = distance;
-            targetPlayerDistList.Add(new KeyValuePair<int, float>(i, distance));
+            targetPlayerDistList[k] = new KeyValuePair<int, float>(i, distance);
         }
 
         SortByDistance(targetPlayerDistList);
 
-        movePositionDistList.Clear();
-        for (var j = 0; j < movePointTransformList.Count; j++)
+        ResetOrderIfStale(movePositionDistList, movePointTransformList.Count);
+        for (var k = 0; k < movePositionDistList.Count; k++)
         {
+            var j = movePositionDistList[k].Key;
             var distance = Vector3.Distance(position, movePointTransformList[j].Position);
             movePositionDistDic[j] = distance;
-            movePositionDistList.Add(new KeyValuePair<int, float>(j, distance));
+            movePositionDistList[k] = new KeyValuePair<int, float>(j, distance);
         }
 
         SortByDistance(movePositionDistList);
@@ -340,14 +346,29 @@ public sealed partial class QuobblePlayer
         }
     }
 
+    /// <summary>Starts a distance list afresh, in index order, when it no longer has one entry per index.</summary>
+    private static void ResetOrderIfStale(List<KeyValuePair<int, float>> list, int count)
+    {
+        if (list.Count == count)
+        {
+            return;
+        }
+
+        list.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            list.Add(new KeyValuePair<int, float>(i, 0f));
+        }
+    }
+
     private static void SortByDistance(List<KeyValuePair<int, float>> list)
     {
-        // Insertion sort: stable, allocation-free, and quick on lists this short that barely change step to step.
+        // Insertion sort: allocation-free, and next to no work on a list already in last step's order.
         for (var i = 1; i < list.Count; i++)
         {
             var item = list[i];
             var j = i - 1;
-            while (j >= 0 && list[j].Value > item.Value)
+            while (j >= 0 && Nearer(item, list[j]))
             {
                 list[j + 1] = list[j];
                 j--;
@@ -356,4 +377,7 @@ public sealed partial class QuobblePlayer
             list[j + 1] = item;
         }
     }
+
+    private static bool Nearer(KeyValuePair<int, float> a, KeyValuePair<int, float> b) =>
+        a.Value < b.Value || (a.Value == b.Value && a.Key < b.Key);
 }

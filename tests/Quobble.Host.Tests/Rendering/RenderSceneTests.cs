@@ -126,4 +126,69 @@ public sealed class RenderSceneTests
         Assert.Null(Camera.Main);
         Assert.NotNull(other);
     }
+
+    [Fact]
+    public void MainCamera_IsFirstInSceneOrder_WhenSeveralQualify()
+    {
+        var first = CameraAt(Vector3.Zero);
+        first.IsMain = true;
+        first.SceneObject.SetActive(false);
+        var second = CameraAt(Vector3.Zero);
+        second.IsMain = true;
+        var third = CameraAt(Vector3.Zero);
+        third.IsMain = true;
+        _host.RunFrames(1);
+        Assert.Same(second, Camera.Main);
+
+        // Shown after the other came on, yet first among the roots.
+        first.SceneObject.SetActive(true);
+
+        Assert.Same(first, Camera.Main);
+        first.IsMain = false;
+        Assert.Same(second, Camera.Main);
+        second.Enabled = false;
+        Assert.Same(third, Camera.Main);
+    }
+
+    [Fact]
+    public void MainCamera_IsFound_ByAnAwakeRunningBeforeTheCamerasOwnInTheSameBuild()
+    {
+        var engine = _host.Engine;
+        var (asker, camera) = engine.Build(() =>
+        {
+            var asking = new SceneObject(engine, "asker").AddComponent<MainCameraAsker>();
+            var made = new SceneObject(engine, "camera").AddComponent<Camera>();
+            made.IsMain = true;
+            return (asking, made);
+        });
+
+        Assert.Same(camera, asker.SeenInAwake);
+    }
+
+    [Fact]
+    public void MainCamera_IsFound_ByAnEnableRunningBeforeTheCamerasOwn_WhenTheirObjectComesOn()
+    {
+        var root = new SceneObject("tree");
+        root.SetActive(false);
+        var rig = new SceneObject("rig", root.Transform);
+        var asker = rig.AddComponent<MainCameraAsker>();
+        var camera = rig.AddComponent<Camera>();
+        camera.IsMain = true;
+
+        root.SetActive(true);
+
+        Assert.Same(camera, asker.SeenInEnable);
+        Assert.Same(camera, Camera.Main);
+    }
+
+    private sealed class MainCameraAsker : Behaviour
+    {
+        public Camera? SeenInAwake { get; private set; }
+
+        public Camera? SeenInEnable { get; private set; }
+
+        protected override void Awake() => SeenInAwake = Camera.Main;
+
+        protected override void OnEnable() => SeenInEnable = Camera.Main;
+    }
 }

@@ -150,6 +150,44 @@ public sealed class LifecycleTests
         Assert.NotNull(spawner);
     }
 
+    [Fact]
+    public void FrameHooks_ReachInheritedOverrides_InWakeOrderAcrossTypes()
+    {
+        var host = StepAlignedHost();
+        var journal = new List<string>();
+        new SceneObject("a").AddComponent(new LateOnly { Journal = journal, Label = "late" });
+        new SceneObject("b").AddComponent(new InheritedTicker { Journal = journal, Label = "inherited" });
+        new SceneObject("c").AddComponent(new Ticker { Journal = journal, Label = "ticker" });
+        host.RunFrames(1);
+
+        Assert.Equal(
+            ["inherited:FixedUpdate", "ticker:FixedUpdate", "inherited:Update", "ticker:Update", "late:LateUpdate"],
+            journal);
+    }
+
+    private class Ticker : Behaviour
+    {
+        public List<string> Journal { get; init; } = [];
+
+        public string Label { get; init; } = "";
+
+        protected override void FixedUpdate() => Journal.Add($"{Label}:FixedUpdate");
+
+        protected override void Update() => Journal.Add($"{Label}:Update");
+    }
+
+    // Overrides nothing itself: its hooks are Ticker's.
+    private sealed class InheritedTicker : Ticker;
+
+    private sealed class LateOnly : Behaviour
+    {
+        public List<string> Journal { get; init; } = [];
+
+        public string Label { get; init; } = "";
+
+        protected override void LateUpdate() => Journal.Add($"{Label}:LateUpdate");
+    }
+
     private sealed class Spawner(List<string> journal) : Behaviour
     {
         private bool _spawned;

@@ -96,5 +96,8 @@ public static class PlaceholderStages
         var hullSides = Math.Min(sides, MaxHullSides);
         var collider = platform.AddComponent<ConvexMeshCollider>();
         collider.Points = [.. Outline(hullSides, radius, turnDegrees, 0f), .. Outline(hullSides, radius, turnDegrees, -SlabDepth)];
+
+        // Like every stage solid it does not grip, so a doll pushed against its side slides off.
+        collider.Friction = 0f;
     }
 }
