@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quobble.Host.Navigation;
 using Quobble.Host.Scene;
 using Quobble.Match;
 
@@ -46,6 +47,7 @@ public sealed class MatchPilot : Behaviour
 
     private StageFloor? _floor;
     private readonly List<Vector3> _launchPads = [];
+    private readonly NavMeshPath _path = new();
     private Vector3 _middle;
     private Vector2 _stick;
     private float _nextLook;
@@ -146,30 +148,54 @@ public sealed class MatchPilot : Behaviour
             return target - me;
         }
 
-        return target + (MathUtils.SafeNormalize(target - _middle) * AimBeyond) - me;
+        var aim = target + (MathUtils.SafeNormalize(target - _middle) * AimBeyond);
+        return WayToward(manager, user.BodyPosition, aim) - me;
     }
 
-    /// <summary>The wanted heading, or the nearest turn of it whose way ahead stays on the stage; the middle when none does.</summary>
-    private Vector3 SafeHeading(Vector3 me, Vector3 wanted, bool striking)
+    /// <summary>Where to head for <paramref name="goal"/>: the first bend of the way over the stage (over a bridge to another island), or the goal itself.</summary>
+    private Vector3 WayToward(IngameManager manager, Vector3 from, Vector3 goal)
     {
-        var heading = MathUtils.SafeNormalize(wanted);
-        foreach (var swerve in Swerves)
+        if (manager.navMesh is { } navMesh && navMesh.CalculatePath(from, goal, NavMesh.AllAreas, _path))
         {
-            var turned = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, swerve * MathF.PI / 180f));
-            if (IsSafe(me, turned, striking && swerve == 0f))
+            foreach (var corner in _path.Corners)
             {
-                return turned;
+                if (Vector3.Distance(Flat(corner), Flat(from)) > QuobblePlayer.CornerReachDistance)
+                {
+                    return Flat(corner);
+                }
             }
         }
 
-        return _middle - me;
+        return Flat(goal);
     }
 
-    private bool IsSafe(Vector3 me, Vector3 heading, bool striking)
+    /// <summary>
+    /// The wanted heading, or the nearest turn of it whose way ahead keeps room from the edge; failing that, the
+    /// nearest turn that at least stays on the ground; failing that, straight on.
+    /// </summary>
+    private Vector3 SafeHeading(Vector3 me, Vector3 wanted, bool striking)
+    {
+        var heading = MathUtils.SafeNormalize(wanted);
+        foreach (var roomy in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (var swerve in Swerves)
+            {
+                var turned = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, swerve * MathF.PI / 180f));
+                if (IsSafe(me, turned, roomy && !(striking && swerve == 0f)))
+                {
+                    return turned;
+                }
+            }
+        }
+
+        return heading;
+    }
+
+    private bool IsSafe(Vector3 me, Vector3 heading, bool needsRoom)
     {
         var floor = _floor!;
         var ahead = me + (heading * LookAhead);
-        if (striking ? !floor.Contains(ahead) : !HasRoom(floor, ahead))
+        if (needsRoom ? !HasRoom(floor, ahead) : !floor.Contains(ahead))
         {
             return false;
         }
