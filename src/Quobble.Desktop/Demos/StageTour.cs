@@ -4,22 +4,24 @@ using Quobble.Host.Scene;
 
 namespace Quobble.Desktop.Demos;
 
-/// <summary>Moves the camera over the stages demo: the whole set first, then each stage in turn, then round again.</summary>
+/// <summary>Runs the stages demo: the grid of all stages first, then the main camera over each stage in turn, then round again.</summary>
 internal sealed class StageTour : Behaviour
 {
-    public const float OverviewSeconds = 2f;
+    public const float GridSeconds = 3f;
     public const float SecondsPerStage = 3f;
 
-    private static readonly Vector3 OverviewOffset = new(0f, 200f, -150f);
     private static readonly Vector3 CloseOffset = new(0f, 13f, -16f);
 
     public Camera? Camera { get; set; }
 
     public List<Vector3> Stops { get; } = [];
 
-    public Vector3 Overview { get; set; }
+    /// <summary>The grid's own views, one per stage, shown only while the grid is.</summary>
+    public List<Camera> GridCameras { get; } = [];
 
-    /// <summary>When set, the tour skips the overview and starts at this stop.</summary>
+    public SceneObject? GridNames { get; set; }
+
+    /// <summary>When set, the tour skips the grid and starts at this stop.</summary>
     public int? FirstStop { get; set; }
 
     protected override void LateUpdate()
@@ -29,12 +31,17 @@ internal sealed class StageTour : Behaviour
             return;
         }
 
-        var start = FirstStop is { } first ? OverviewSeconds + SecondsPerStage * first : 0f;
-        var t = (start + Time.ElapsedTime) % (OverviewSeconds + SecondsPerStage * Stops.Count);
-        var (target, offset) = t < OverviewSeconds
-            ? (Overview, OverviewOffset)
-            : (Stops[(int)((t - OverviewSeconds) / SecondsPerStage)], CloseOffset);
-        Camera.Transform.Position = target + offset;
+        var start = FirstStop is { } first ? GridSeconds + SecondsPerStage * first : 0f;
+        var t = (start + Time.ElapsedTime) % (GridSeconds + SecondsPerStage * Stops.Count);
+        var grid = t < GridSeconds;
+        foreach (var view in GridCameras)
+        {
+            view.Enabled = grid;
+        }
+
+        GridNames?.SetActive(grid);
+        var target = Stops[grid ? 0 : (int)((t - GridSeconds) / SecondsPerStage)];
+        Camera.Transform.Position = target + CloseOffset;
         Camera.Transform.LookAt(target + new Vector3(0f, 0f, 1f));
     }
 }

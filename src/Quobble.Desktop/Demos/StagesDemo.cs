@@ -3,19 +3,20 @@ using Quobble.Content.Stages;
 using Quobble.Host;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
+using Quobble.Host.UI;
 
 namespace Quobble.Desktop.Demos;
 
 /// <summary>
-/// Every stage of the game laid out side by side (--demo stages), a toy standing on each start point: first
-/// the whole set from high above, then a close look at each stage in stage order, a few seconds each. With
-/// --seed N for a stage number N the tour starts at that stage.
+/// Every stage of the game with a toy standing on each start point (--demo stages): first all twelve side by
+/// side in a grid of views, then a close look at each stage in stage order from the match camera's side, a few
+/// seconds each. With --seed N for a stage number N the tour starts at that stage.
 /// </summary>
 internal static class StagesDemo
 {
     public const string Name = "stages";
 
-    /// <summary>Room between the middles of neighbouring stages.</summary>
+    /// <summary>Room between the middles of neighbouring stages, so a close look shows one stage only.</summary>
     private const float Spacing = 70f;
     private const int Columns = 4;
 
@@ -26,13 +27,17 @@ internal static class StagesDemo
         var camera = new SceneObject(engine, "Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.FieldOfView = 42f;
-        camera.FarClipPlane = 600f;
+        camera.FarClipPlane = 400f;
 
         var toy = PlaceholderScene.ToyMesh();
-        var toyMaterial = new Material("toy", Color.FromHex("#FFFFFF")) { Gloss = 0.6f };
+        var toyMaterial = new Material("toy", Color.White) { Gloss = 0.6f };
         var stages = StageCatalog.Stages;
         var tour = new SceneObject(engine, "Tour").AddComponent<StageTour>();
         tour.Camera = camera;
+        var rows = (stages.Count + Columns - 1) / Columns;
+        var canvas = UIObject.Create(engine, "Names");
+        canvas.AddComponent<Canvas>();
+        tour.GridNames = canvas;
         for (var i = 0; i < stages.Count; i++)
         {
             var stage = stages[i];
@@ -45,8 +50,9 @@ internal static class StagesDemo
             {
                 var look = new SceneObject(engine, "Toy", seat);
                 look.Transform.LocalScale = new Vector3(0.8f);
-                look.AddComponent<MeshRenderer>().Mesh = toy;
-                look.GetComponent<MeshRenderer>()!.SharedMaterial = toyMaterial;
+                var renderer = look.AddComponent<MeshRenderer>();
+                renderer.Mesh = toy;
+                renderer.SharedMaterial = toyMaterial;
                 look.AddComponent(new BlobShadow { Radius = 0.55f });
             }
 
@@ -55,13 +61,25 @@ internal static class StagesDemo
             label.Size = 30f;
             label.Offset = new Vector3(0f, 3f, -11f);
             tour.Stops.Add(centre);
+
+            // One view per stage in the grid, drawn over the main camera's picture.
+            var (column, row) = (i % Columns, i / Columns);
+            var cell = new SceneObject(engine, $"GridCamera_{stage.Number}").AddComponent<Camera>();
+            cell.FieldOfView = 40f;
+            cell.FarClipPlane = 200f;
+            cell.Depth = 1f + i;
+            cell.Rect = new ViewportRect((float)column / Columns, 1f - (row + 1f) / rows, 1f / Columns, 1f / rows);
+            cell.Transform.Position = centre + new Vector3(0f, 21f, -22f);
+            cell.Transform.LookAt(centre + new Vector3(0f, -1f, 0f));
+            tour.GridCameras.Add(cell);
+            var name = UIObject.Place(engine, $"Name_{stage.Number}", canvas.Transform, new Vector2((column + 0.5f) / Columns, 1f - (float)row / rows),
+                new Vector2(0f, -8f), new Vector2(460f, 54f), new Vector2(0.5f, 1f));
+            UIObject.CreateLabel(engine, "Text", name.Transform, $"{stage.Number}. {stage.Name}", 34f, Color.White, bold: true);
         }
 
         if (engine.Rng.Seed >= 1 && engine.Rng.Seed <= stages.Count)
         {
             tour.FirstStop = engine.Rng.Seed - 1;
         }
-
-        tour.Overview = new Vector3((Columns - 1) * Spacing * 0.5f, 0f, -(stages.Count - 1) / Columns * Spacing * 0.5f);
     }
 }

@@ -48,15 +48,29 @@ internal static class SimulateCommand
             }
         });
 
-        var command = new Command("simulate", "Play matches headless with a simple pilot and print a summary") { matches, seed, difficulty, gamesPlayed };
-        command.SetAction(parse => Run(parse.GetValue(matches), parse.GetValue(seed), parse.GetValue(difficulty), parse.GetValue(gamesPlayed)));
+        var level = new Option<int>("--level")
+        {
+            Description = "The profile's level, which decides the stages it may be given (default 1: the first stage only; 10 opens them all)",
+            HelpName = "L",
+            DefaultValueFactory = _ => 1,
+        };
+        level.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+            {
+                result.AddError("--level expects a whole number of 1 or more");
+            }
+        });
+
+        var command = new Command("simulate", "Play matches headless with a simple pilot and print a summary") { matches, seed, difficulty, gamesPlayed, level };
+        command.SetAction(parse => Run(parse.GetValue(matches), parse.GetValue(seed), parse.GetValue(difficulty), parse.GetValue(gamesPlayed), parse.GetValue(level)));
         return command;
     }
 
-    private static int Run(int matches, int seed, Difficulty? difficulty, int gamesPlayed)
+    private static int Run(int matches, int seed, Difficulty? difficulty, int gamesPlayed, int level)
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameTime = 0.02f });
-        var runner = new MatchRunner(host, difficulty, gamesPlayed);
+        var runner = new MatchRunner(host, difficulty, gamesPlayed, level);
         var summary = new SimulationSummary();
         var clock = Stopwatch.StartNew();
         var progress = new ProgressBar(Console.Error, matches);
@@ -67,7 +81,7 @@ internal static class SimulateCommand
         }
 
         progress.Done();
-        var heading = $"Simulated {matches} matches (seed {seed}, difficulty {(difficulty?.ToString() ?? "from the profile")}, {gamesPlayed} games played before) in {clock.Elapsed.TotalSeconds:0.0} s";
+        var heading = $"Simulated {matches} matches in {clock.Elapsed.TotalSeconds:0.0} s: seed {seed}, difficulty {difficulty?.ToString() ?? "from the profile"}, {gamesPlayed} games played before, profile level {level}";
         Console.Out.Write(summary.Format(heading));
         return 0;
     }

@@ -295,7 +295,7 @@ public sealed partial class IngameManager : Behaviour
     /// Still in the match: set up, not fallen, and not one of the dolls left out for want of start points (those
     /// would otherwise count as live for ever and the match could never end).
     /// </summary>
-    private static bool IsLive(QuobblePlayer player) =>
+    public static bool IsLive(QuobblePlayer player) =>
         TakesPart(player) && player.currentState is not (FSMPlayer.State.Dead or FSMPlayer.State.NONE);
 
     private static bool TakesPart(QuobblePlayer player) => player.SceneObject.ActiveSelf;

@@ -10,8 +10,9 @@ namespace Quobble.Simulation;
 
 /// <summary>
 /// Plays whole matches headless with the pilot on the player's stick: loads the game scene, starts the match at
-/// once, runs it to its end, and then books it into the profile the way the result screen does, so the next
-/// match sees the games played and the recent ranks.
+/// once and runs it until the pilot's doll falls out or wins. That part is booked into the profile the way the
+/// result screen does, so the next match sees the games played and the recent ranks; then the computer dolls
+/// left play the match out to its last doll.
 /// </summary>
 public sealed class MatchRunner
 {
@@ -21,10 +22,15 @@ public sealed class MatchRunner
     private readonly HeadlessHost _host;
     private readonly Difficulty? _difficulty;
 
-    public MatchRunner(HeadlessHost host, Difficulty? difficulty = null, int gamesPlayed = 0)
+    /// <param name="host">The headless host the matches run in.</param>
+    /// <param name="difficulty">The computer difficulty of every match; none: the profile's own choice.</param>
+    /// <param name="gamesPlayed">Games the profile has played before the first match.</param>
+    /// <param name="profileLevel">The profile's level, which decides the stages open to it.</param>
+    public MatchRunner(HeadlessHost host, Difficulty? difficulty = null, int gamesPlayed = 0, int profileLevel = 1)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentOutOfRangeException.ThrowIfNegative(gamesPlayed);
+        ArgumentOutOfRangeException.ThrowIfNegative(profileLevel);
         _host = host;
         _difficulty = difficulty;
         var engine = host.Engine;
@@ -41,6 +47,7 @@ public sealed class MatchRunner
         var profile = GameManager.instance.userData;
         profile.recordData ??= new RecordData();
         profile.recordData.playCount = gamesPlayed;
+        profile.level = profileLevel;
     }
 
     /// <summary>The controller of the match last played.</summary>
@@ -65,34 +72,49 @@ public sealed class MatchRunner
         pilot.holdStick = stick => _host.Input.LeftStick = stick;
         manager.StartGame();
 
-        var suddenDeath = false;
-        var ended = _host.RunUntil(() =>
-        {
-            suddenDeath |= manager.gameState == GameState.SUDDEN_DEATH;
-            return manager.gameState == GameState.END || manager.playTime > MaxPlaySeconds;
-        }, MaxPlaySeconds * 2f) && manager.gameState == GameState.END;
+        var falls = new FallCounter(manager);
+        RunUntilEnd(manager, falls);
         _host.Input.LeftStick = default;
 
         var user = manager.UserPlayer!;
         var rank = user.rank > 0 ? user.rank : manager.GetCurrentRank();
-        var winnerLevel = 0;
-        var survivors = 0;
-        foreach (var player in manager.players)
-        {
-            if (player.currentState != FSMPlayer.State.Dead)
-            {
-                survivors++;
-                winnerLevel = Math.Max(winnerLevel, player.level);
-            }
-        }
-
-        var outcome = new MatchOutcome(rank, manager.playTime, manager.recordData.killCount, user.level, winnerLevel, suddenDeath, survivors, !ended);
+        var pilotTime = manager.playTime;
+        var pilotSuddenDeath = falls.SuddenDeath;
+        var pilotKills = manager.recordData.killCount;
         if (rank == 1)
         {
             manager.recordData.winCount = 1;
         }
 
         GameManager.instance.UpdateRecordData(rank, manager.recordData);
-        return outcome;
+
+        // The computer dolls play on after the pilot's fall, as they would behind the result screen.
+        while (manager.GetLivePlayerCount() > 1 && manager.playTime <= MaxPlaySeconds)
+        {
+            manager.gameState = GameState.PLAY;
+            RunUntilEnd(manager, falls);
+        }
+
+        var live = 0;
+        var winnerLevel = 0;
+        foreach (var player in manager.players)
+        {
+            if (IngameManager.IsLive(player))
+            {
+                live++;
+                winnerLevel = Math.Max(winnerLevel, player.level);
+            }
+        }
+
+        return new MatchOutcome(
+            manager.stageIndex + 1, manager.difficulty, rank, pilotTime, pilotKills, user.level, pilotSuddenDeath,
+            manager.playTime, winnerLevel, falls.SuddenDeath, falls.KnockOuts, falls.Falls, live, live > 1);
     }
+
+    private void RunUntilEnd(IngameManager manager, FallCounter falls) =>
+        _host.RunUntil(() =>
+        {
+            falls.Observe();
+            return manager.gameState == GameState.END || manager.playTime > MaxPlaySeconds;
+        }, MaxPlaySeconds * 2f);
 }

@@ -44,6 +44,10 @@ public static class DollBuilder
         capsule.Radius = BodyRadius;
         capsule.Height = BodyHeight;
         capsule.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
+        // A doll's motion is set outright every step, so grip only ever acts where it must not: where two surfaces
+        // touch the one that grips more decides, and a gripping doll pressed against a stage's side (which does
+        // not grip) would hang there below the rim, neither in play nor out.
+        capsule.Friction = 0f;
         var rigidbody = body.AddComponent<Rigidbody>();
         rigidbody.Mass = 2f;
         rigidbody.UseGravity = true;

@@ -36,6 +36,13 @@ public static class PadBuilder
         .Sphere(0.12f, BumperRing, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 1.01f, 0f), 10)
         .Build("bumper post");
 
+    /// <summary>
+    /// How long a pad marks the doll it sent off (its first doll it touches then takes a fixed 2.5-times hit):
+    /// about as long as the pad's push is felt. For longer, a doll that has all but stopped still hits like a
+    /// missile, and dolls that brush a bumper in the crowd knock each other off at once.
+    /// </summary>
+    public const float PadMarkSeconds = 0.4f;
+
     public static SceneObject Build(PadPlacement pad, Transform parent)
     {
         var obj = new SceneObject($"{pad.Kind}Pad", parent);
@@ -46,12 +53,14 @@ public static class PadBuilder
             case PadKind.Boost:
                 Show(obj, BoostMesh, 0.45f);
                 AddTrigger(obj, new Vector3(1.6f, 0.6f, 1.6f));
-                obj.AddComponent<BoostTrigger>();
+                obj.AddComponent<BoostTrigger>().boostTime = PadMarkSeconds;
                 break;
             case PadKind.SpeedUp:
                 Show(obj, StripMesh, 0.55f);
                 AddTrigger(obj, new Vector3(1.2f, 0.6f, 3f));
-                obj.AddComponent<SpeedUpTrigger>().particle = Sparks(obj.Transform);
+                var strip = obj.AddComponent<SpeedUpTrigger>();
+                strip.particle = Sparks(obj.Transform);
+                strip.boostTime = PadMarkSeconds;
                 break;
             default:
                 BuildBumper(obj);
@@ -106,7 +115,9 @@ public static class PadBuilder
         collider.Radius = BumperRadius;
         collider.Height = 2.4f;
         collider.Center = new Vector3(0f, 0.6f, 0f);
-        obj.AddComponent<BumperTrigger>().bumpedPart = post.Transform;
+        var bumper = obj.AddComponent<BumperTrigger>();
+        bumper.bumpedPart = post.Transform;
+        bumper.boostTime = PadMarkSeconds;
         obj.AddComponent(new BlobShadow { Radius = 0.8f, Strength = 0.3f });
     }
 

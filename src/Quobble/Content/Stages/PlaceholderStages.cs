@@ -7,9 +7,9 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.Stages;
 
 /// <summary>
-/// Simple floating platforms: a regular polygon (many sides for a round one) of grass on an earth cone, with
-/// start points on two rings facing the middle. They keep every stage number playable while the finished
-/// stages are made.
+/// Plain floating platforms for tests and benchmarks: a regular polygon (many sides for a round one) of grass
+/// on an earth cone, with start points on two rings facing the middle. The game's own stages are in
+/// <see cref="StageCatalog"/>.
 /// </summary>
 public static class PlaceholderStages
 {
@@ -96,5 +96,8 @@ public static class PlaceholderStages
         var hullSides = Math.Min(sides, MaxHullSides);
         var collider = platform.AddComponent<ConvexMeshCollider>();
         collider.Points = [.. Outline(hullSides, radius, turnDegrees, 0f), .. Outline(hullSides, radius, turnDegrees, -SlabDepth)];
+
+        // Like every stage solid it does not grip, so a doll pushed against its side slides off.
+        collider.Friction = 0f;
     }
 }

@@ -1,16 +1,24 @@
+using Quobble.Content.Scenes;
 using Quobble.Match;
 
 namespace Quobble.Content.Tables;
 
 /// <summary>
-/// The authored growth and difficulty tables. A doll grows by the victim's level + 1 per kill, so a match's
-/// winner typically ends between level 5 and 12; rows run to 24 so the player's doll, which pushes like a doll
-/// 2 levels up and resists like one 5 levels up, finds its calibrated rows for every level a match reaches.
+/// The authored growth and difficulty tables. A doll grows by the victim's level + 1 per kill, so the nine dolls'
+/// levels add up: a doll that knocks out all eight others ends at level 8, and a match's winner is typically
+/// several levels up; only size-ups go higher. Rows run to 24 so the player's doll, which pushes like a doll 2
+/// levels up and resists like one 5 levels up, finds its calibrated rows for every level it can reach.
 /// </summary>
 public static class QuobbleStatsTable
 {
     /// <summary>The highest growth level; a kill never grows a doll past it.</summary>
     public const int MaxLevel = 24;
+
+    /// <summary>What each level adds to a doll's push and takes off the share of a push it feels.</summary>
+    public const float GrowthPerLevel = 0.1f;
+
+    /// <summary>The push of a fresh doll, as a share of the base push strength.</summary>
+    public const float PushShare = 0.75f;
 
     public static QuobbleStats Create()
     {
@@ -28,38 +36,45 @@ public static class QuobbleStatsTable
 
     /// <summary>
     /// Size grows quickly at first and levels off (about ×1.9 at level 10, ×2.4 at the top), so a grown doll is
-    /// plainly bigger without filling the stage; its push grows steadily and the share of a push it takes falls.
+    /// plainly bigger without filling the stage. Push and resistance grow by the same share a level, so two dolls
+    /// of one level always push each other as two fresh dolls do (an even final duel still ends), while every level
+    /// of difference tells: a doll 4 levels up pushes a fresh one about twice as far as it is pushed back.
+    /// Pushes are a quarter under the base strength so a single bump seldom decides a match on its own.
     /// </summary>
     private static LevelUpData Growth(int level) => new()
     {
         level = level,
         scale = 1f + 1.6f * (1f - MathF.Exp(-level / 11f)),
-        forceMultiply = 1f + 0.07f * level,
-        dampingForceMultiply = 1f / (1f + 0.08f * level),
+        forceMultiply = PushShare * (1f + GrowthPerLevel * level),
+        dampingForceMultiply = 1f / (1f + GrowthPerLevel * level),
     };
 
-    /// <summary>Forgiving: dolls often miss by more than their target's size, rarely pick the player, and dither.</summary>
+    /// <summary>
+    /// Forgiving: dolls often miss by more than their target's size, choose among the four nearest, seldom pick the
+    /// player on purpose, and give up a chase for a stroll when the crowd is thick.
+    /// </summary>
     private static DifficultyData Easy() => new()
     {
         difficulty = Difficulty.EASY,
         searchNearestTargetCount = 4,
-        targetingUserRate = 0.1f,
+        targetingUserRate = 0.2f,
         wanderDistance = 3f,
         wanderTargetCount = 3,
         attackTargetSearchTimeMin = 1.5f,
         attackTargetSearchTimeMax = 3f,
         movePointSearchTimeMin = 2f,
         movePointSearchTimeMax = 4f,
-        targetNoiseDatas = [Band(40f, 0.3f), Band(100f, 0.7f), Band(160f, 1f)],
+        targetNoiseDatas = [Band(30f, 0.3f), Band(80f, 0.7f), Band(140f, 1f)],
     };
 
+    /// <summary>In between: dolls look wider, pick the player now and then and aim closer.</summary>
     private static DifficultyData Normal() => new()
     {
         difficulty = Difficulty.NORMAL,
-        searchNearestTargetCount = 3,
-        targetingUserRate = 0.3f,
+        searchNearestTargetCount = 6,
+        targetingUserRate = 0.35f,
         wanderDistance = 3f,
-        wanderTargetCount = 3,
+        wanderTargetCount = 4,
         attackTargetSearchTimeMin = 2.5f,
         attackTargetSearchTimeMax = 4.5f,
         movePointSearchTimeMin = 1.5f,
@@ -67,19 +82,23 @@ public static class QuobbleStatsTable
         targetNoiseDatas = [Band(20f, 0.4f), Band(60f, 0.8f), Band(100f, 1f)],
     };
 
-    /// <summary>A real fight: dolls aim close, keep after their target and like to pick the player.</summary>
+    /// <summary>
+    /// A real fight: dolls weigh the player among the six nearest and often pick it (three at most chase it at
+    /// once), aim close, keep after their target and never break off a chase for a stroll.
+    /// </summary>
     private static DifficultyData Hard() => new()
     {
         difficulty = Difficulty.HARD,
-        searchNearestTargetCount = 2,
-        targetingUserRate = 0.55f,
+        searchNearestTargetCount = 6,
+        targetingUserRate = 0.45f,
         wanderDistance = 2.5f,
-        wanderTargetCount = 4,
-        attackTargetSearchTimeMin = 3.5f,
-        attackTargetSearchTimeMax = 6f,
+        // More than the other dolls there are: never enough near to call a chase off.
+        wanderTargetCount = IngameScene.DollCount,
+        attackTargetSearchTimeMin = 4f,
+        attackTargetSearchTimeMax = 7f,
         movePointSearchTimeMin = 0.8f,
         movePointSearchTimeMax = 1.8f,
-        targetNoiseDatas = [Band(5f, 0.5f), Band(25f, 0.9f), Band(50f, 1f)],
+        targetNoiseDatas = [Band(3f, 0.5f), Band(15f, 0.9f), Band(30f, 1f)],
     };
 
     private static TargetNoiseData Band(float percentRange, float rate) => new() { percentRange = percentRange, rate = rate };

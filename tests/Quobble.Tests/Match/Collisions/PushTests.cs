@@ -8,6 +8,9 @@ public sealed class PushTests
 {
     private const float Push = QuobblePlayer.PushForce;
 
+    /// <summary>The push of a fresh computer doll: the base push times the level-0 row's push share.</summary>
+    private static float FreshPush(QuobblePlayer doll) => Push * doll.quobbleStats.GetLevelUpData(0)!.forceMultiply;
+
     /// <summary>A computer doll at x = 2 and another doll (the player's when asked) at the origin, facing the given yaws.</summary>
     private static (MatchWorld World, QuobblePlayer Me, QuobblePlayer Other) Pair(float myYaw, float otherYaw, bool otherIsUser = false)
     {
@@ -32,8 +35,8 @@ public sealed class PushTests
         me.OnCollisionOtherPlayer(other);
         other.OnCollisionOtherPlayer(me);
 
-        Assert.Equal(new Vector3(Push, 0f, 0f), me.velocityVector, new VectorComparer());
-        Assert.Equal(new Vector3(-Push, 0f, 0f), other.velocityVector, new VectorComparer());
+        Assert.Equal(new Vector3(FreshPush(me), 0f, 0f), me.velocityVector, new VectorComparer());
+        Assert.Equal(new Vector3(-FreshPush(me), 0f, 0f), other.velocityVector, new VectorComparer());
         Assert.Equal(0f, me.currentEnergyGauge);
         Assert.Equal(0f, other.currentEnergyGauge);
         Assert.Same(other, me.lastCollisionPlayer);
@@ -47,11 +50,11 @@ public sealed class PushTests
     {
         // Me faces away (+x) from the attacker, who faces me 10 degrees off.
         var (world, me, other) = Pair(myYaw: 90f, otherYaw: 80f, attackerIsUser);
-        var f = attackerIsUser ? world.User.quobbleStats.GetLevelUpData(me.calibrateUserLevel)!.forceMultiply : 1f;
+        var push = attackerIsUser ? Push * world.User.quobbleStats.GetLevelUpData(me.calibrateUserLevel)!.forceMultiply : FreshPush(me);
 
         me.OnCollisionOtherPlayer(other);
 
-        Assert.Equal(Push * f * (0.6f + attackShare), me.velocityVector.X, 1e-3f);
+        Assert.Equal(push * (0.6f + attackShare), me.velocityVector.X, 1e-3f);
     }
 
     [Fact]
@@ -100,7 +103,7 @@ public sealed class PushTests
 
         me.OnCollisionOtherPlayer(other);
 
-        Assert.Equal(Push * 0.5f * 0.6f, me.velocityVector.X, 1e-3f);
+        Assert.Equal(FreshPush(me) * 0.5f * 0.6f, me.velocityVector.X, 1e-3f);
         Assert.Equal(5f, other.currentEnergyGauge);
     }
 
@@ -112,7 +115,7 @@ public sealed class PushTests
 
         me.OnCollisionOtherPlayer(other);
 
-        Assert.Equal(Push * 2.5f, me.velocityVector.X, 1e-3f);
+        Assert.Equal(FreshPush(me) * 2.5f, me.velocityVector.X, 1e-3f);
         Assert.Equal(0f, other.triggingObjectAccelTime);
     }
 
@@ -126,7 +129,7 @@ public sealed class PushTests
         user.OnCollisionOtherPlayer(other);
 
         var resist = user.quobbleStats.GetLevelUpData(user.calibrateUserLevel_damping)!.dampingForceMultiply;
-        Assert.Equal(Push * resist, user.velocityVector.X, 1e-3f);
+        Assert.Equal(FreshPush(other) * resist, user.velocityVector.X, 1e-3f);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Quobble.Host.Headless;
-using Quobble.Match;
 using Quobble.Simulation;
 
 namespace Quobble.Tests.Match.Regression;
@@ -17,15 +16,12 @@ public sealed class SeededMatchTests
 
         var outcome = runner.PlayOne();
         var manager = runner.Manager!;
-        // The pilot's fall ends a match early; play the computer dolls out so every place is taken.
-        while (manager.players.Any(p => p.rank == 0) && manager.playTime < MatchRunner.MaxPlaySeconds)
-        {
-            manager.gameState = GameState.PLAY;
-            host.RunUntil(() => manager.gameState == GameState.END, 60f);
-        }
 
         Assert.False(outcome.TimedOut);
+        Assert.Equal(1, outcome.Survivors);
         Assert.Equal(1, manager.GetLivePlayerCount());
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], manager.players.Select(p => p.rank).Order());
+        Assert.Equal(8, outcome.KnockOuts + outcome.Falls);
+        Assert.InRange(outcome.PilotTime, 0f, outcome.MatchTime);
     }
 }

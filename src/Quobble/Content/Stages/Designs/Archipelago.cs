@@ -27,7 +27,7 @@ public static class Archipelago
         .. IslandYaws.Select(yaw => Seats.Pad(PadKind.Bumper, Seats.Polar(Vector2.Zero, yaw, Out + 0.7f))),
     ];
 
-    private static readonly NavPolygon[] Walk = MakeWalk();
+    private static readonly NavPolygon[] Walk = [.. Layout.Walkable(Palette.WalkMargin, Pads)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -74,18 +74,6 @@ public static class Archipelago
         return isles;
     }
 
-    private static NavPolygon[] MakeWalk()
-    {
-        var pieces = Layout.Walkable(Palette.WalkMargin).ToList();
-        var islands = Layout.IslandRegions();
-        for (var i = 0; i < islands.Count; i++)
-        {
-            pieces[i] = islands[i].WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin);
-        }
-
-        return [.. pieces];
-    }
-
     private static void Build(SceneObject platform)
     {
         Look.Value.Show(platform.Transform);
@@ -94,7 +82,7 @@ public static class Archipelago
 
     private static StageLook MakeLook()
     {
-        var grass = StageTextures.Grass("archipelago grass", Palette.Lawn, 13);
+        var grass = StageTextures.Grass("archipelago grass", Palette.Lawn, 13, mown: true);
         var tops = new MeshBuilder();
         var bodies = new MeshBuilder();
         var decor = new Decor(1301);

@@ -75,7 +75,7 @@ public static class Donut
         for (var i = 0; i < 26; i++)
         {
             var yaw = (i + decor.Rng.Range(-0.3f, 0.3f)) * 360f / 26;
-            decor.Place(i % 3 == 0 ? longDrip : drip, new Vector3(0f, -0.22f, 0f) + Flat(Seats.Polar(Vector2.Zero, yaw, Outer + 0.08f)), yaw, decor.Rng.Range(0.8f, 1.2f));
+            decor.Place(i % 3 == 0 ? longDrip : drip, new Vector3(0f, -0.08f, 0f) + Flat(Seats.Polar(Vector2.Zero, yaw, Outer + 0.02f)), yaw, decor.Rng.Range(0.8f, 1.2f));
         }
 
         Mesh[] candy = [Props.Gumdrop(Color.FromHex("#7FD6FF")), Props.Gumdrop(Color.FromHex("#FFE066")), Props.Gumdrop(Color.FromHex("#8BE28B"))];

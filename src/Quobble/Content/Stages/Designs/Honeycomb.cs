@@ -88,13 +88,18 @@ public static class Honeycomb
         }
 
         var decor = new Decor(601);
-        var drip = Props.Drip(Color.FromHex("#FFB128"), 0.7f);
-        var longDrip = Props.Drip(Color.FromHex("#F9A825"), 1.2f);
-        var outline = Planar.Offset(Ground.Outline, -0.05f);
-        for (var i = 0; i < outline.Length; i += 2)
+        var bee = Props.Bee();
+        foreach (var (yaw, height) in new[] { (20f, 1.6f), (110f, 2.3f), (205f, 1.9f), (300f, 2.6f) })
         {
-            var at = Vector2.Lerp(outline[i], outline[(i + 1) % outline.Length], 0.5f);
-            decor.Place(i % 4 == 0 ? longDrip : drip, new Vector3(at.X, -0.3f, at.Y), 0f, decor.Rng.Range(0.8f, 1.2f));
+            // Bees hover just beyond the comb's rim, facing round it.
+            decor.Place(bee, Seats.Polar(Vector2.Zero, yaw, 10.4f), height, yaw + 90f, 1.1f);
+        }
+
+        var pot = Props.HoneyPot();
+        var rim = Planar.Offset(Ground.Outline, 0.3f);
+        foreach (var k in new[] { 3, 15, 27 })
+        {
+            decor.Place(pot, rim[k % rim.Length], 0f, k * 30f, 0.8f);
         }
 
         var backdrop = Backdrop.Make("honeycomb", 602, 9f, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
@@ -102,7 +107,7 @@ public static class Honeycomb
         return new StageLook()
             .Add("Wax", tops.Build("honeycomb tops"), StageTextures.Swirl("honey", Color.White, 0.07f, 6), 0.6f, 0.35f)
             .Add("Comb", bodies.Build("honeycomb sides"), null, 0.5f, 0.3f)
-            .Add("Drips", decor.Build("honey drips"), null, 0.7f, 0.4f)
+            .Add("Bees", decor.Build("honeycomb bees"), null, 0.5f, 0.35f)
             .Add(backdrop, StageTextures.Grass("honeycomb islet grass", Palette.Lawn, 61));
     }
 }

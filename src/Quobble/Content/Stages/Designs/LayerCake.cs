@@ -31,7 +31,7 @@ public static class LayerCake
 
     private static readonly Region Base = new(Planar.Circle(Vector2.Zero, Radius, 64));
 
-    private static readonly Region Tier = new(Planar.CircleWithFlats(Vector2.Zero, TierRadius, 40, [.. RampYaws.Select(y => (y, RampWidth * 0.5f + Shoulder))]));
+    private static readonly Region Tier = new(Planar.CircleWithFlats(Vector2.Zero, TierRadius, 64, [.. RampYaws.Select(y => (y, RampWidth * 0.5f + Shoulder))]));
 
     private static readonly PadPlacement[] Pads =
     [
@@ -126,17 +126,19 @@ public static class LayerCake
 
     private static StageLook MakeLook()
     {
-        var frosting = Color.FromHex("#FFEFE3");
-        var sponge = Color.FromHex("#F6C89F");
+        var cream = Color.FromHex("#FFF3E8");
+        var glaze = Color.FromHex("#7A4630");
+        var sponge = Color.FromHex("#5C3322");
         var jam = Color.FromHex("#E2456A");
-        var pinkCream = Color.FromHex("#FFB7CF");
+        var pinkCream = Color.FromHex("#F28DB2");
+        var pinkSponge = Color.FromHex("#F6C89F");
         var layers = new SlabProfile(
             [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.28f), new(0f, -0.62f), new(0f, -0.7f), new(0f, -1.08f), new(0f, -1.14f), new(0f, -1.5f), new(0.2f, -1.62f), new(0.6f, -1.7f)],
-            [frosting, frosting, frosting, sponge, jam, sponge, pinkCream, sponge, sponge, sponge * 0.85f]);
+            [glaze, glaze, glaze, sponge, cream, sponge, jam, sponge, sponge, sponge * 0.85f]);
         var tierLayers = new SlabProfile(
             [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.26f), new(0f, -0.4f), new(0f, -0.46f), new(0f, -0.7f)],
-            [pinkCream, pinkCream, pinkCream, sponge, jam, sponge]);
-        var (baseTop, baseBody) = SlabMesh.Build("cake", Base, layers, 0f, 3f, frosting);
+            [pinkCream, pinkCream, pinkCream, pinkSponge, jam, pinkSponge]);
+        var (baseTop, baseBody) = SlabMesh.Build("cake", Base, layers, 0f, 3f, glaze);
         var (tierTop, tierBody) = SlabMesh.Build("tier", Tier, tierLayers, TierHeight, 3f, pinkCream);
         var tops = new MeshBuilder().Add(baseTop).Add(tierTop);
         var bodies = new MeshBuilder().Add(baseBody).Add(tierBody);
@@ -146,8 +148,8 @@ public static class LayerCake
         }
 
         var decor = new Decor(201);
-        var dollop = Props.Dollop(frosting);
-        var pinkDollop = Props.Dollop(pinkCream);
+        var dollop = Props.Dollop(cream);
+        var pinkDollop = Props.Dollop(cream);
         var cherry = Props.Cherry();
         for (var i = 0; i < 40; i++)
         {
@@ -173,7 +175,7 @@ public static class LayerCake
         var backdrop = Backdrop.Make("cake", 202, Radius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Cupcake(Color.FromHex("#FFD6E8")), Props.Lollipop(Color.FromHex("#7FD6FF"), Color.White), Props.Bush()]);
         return new StageLook()
-            .Add("Frosting", tops.Build("cake tops"), StageTextures.Swirl("frosting", Color.White, 0.09f, 2), 0.35f, 0.3f)
+            .Add("Frosting", tops.Build("cake tops"), StageTextures.Swirl("frosting", Color.White, 0.1f, 2), 0.55f, 0.35f)
             .Add("Cake", bodies.Build("cake sides"), null, 0.25f)
             .Add("Cream", decor.Build("cake cream"), null, 0.4f, 0.3f)
             .Add(backdrop, StageTextures.Grass("cake islet grass", Palette.Lawn, 21));

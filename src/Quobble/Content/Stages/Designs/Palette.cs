@@ -13,7 +13,7 @@ public static class Palette
     /// <summary>How many units one repeat of a grass picture covers.</summary>
     public const float GrassTile = 3f;
 
-    public static readonly Color Lawn = Color.FromHex("#86D66B");
+    public static readonly Color Lawn = Color.FromHex("#62B84A");
     public static readonly Color LawnLip = Color.FromHex("#A6E585");
     public static readonly Color Soil = Color.FromHex("#B98458");
     public static readonly Color Rock = Color.FromHex("#A98064");
@@ -50,9 +50,9 @@ public static class Palette
         var r = radius;
         return new MeshBuilder()
             .Lathe([new(0f, top - depth), new(r * 0.12f, top - depth * 0.85f), new(r * 0.35f, top - depth * 0.6f), new(r * 0.5f, top - depth * 0.48f)], DeepRock,
-                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 20, 60f)
+                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 14, 60f)
             .Lathe([new(r * 0.5f, top - depth * 0.48f), new(r * 0.72f, top - depth * 0.3f), new(r * 0.9f, top - depth * 0.12f), new(r, top), new(0f, top)], Rock,
-                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 28, 60f)
+                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 20, 60f)
             .Build("rock cone");
     }
 }

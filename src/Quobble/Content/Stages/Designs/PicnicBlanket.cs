@@ -68,7 +68,7 @@ public static class PicnicBlanket
 
     private static StageLook MakeLook()
     {
-        var grass = StageTextures.Grass("picnic grass", Palette.Lawn, 12);
+        var grass = StageTextures.Grass("picnic grass", Palette.Lawn, 12, mown: true);
         var cloth = StageTextures.Gingham("gingham", Color.FromHex("#E8414F"), Color.FromHex("#FFF8F0"), 2);
         var (lawn, island) = SlabMesh.Build("picnic lawn", Ground, Palette.GrassSlab, 0f, Palette.GrassTile, Color.White);
         var blanket = new Region(Planar.RoundedRect(Vector2.Zero, new Vector2(Side - 2.2f), 0.5f, 3));

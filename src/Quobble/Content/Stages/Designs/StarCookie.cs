@@ -81,7 +81,7 @@ public static class StarCookie
 
     private static StageLook MakeLook()
     {
-        var dough = Color.FromHex("#F2C27B");
+        var dough = Color.FromHex("#E9AE62");
         var icing = Color.FromHex("#FFF7EA");
         var baked = Color.FromHex("#D99A4E");
         var profile = new SlabProfile(

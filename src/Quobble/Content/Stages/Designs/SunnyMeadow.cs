@@ -50,7 +50,10 @@ public static class SunnyMeadow
 
     private static StageLook MakeLook()
     {
-        var grass = StageTextures.Grass("meadow grass", Palette.Lawn, 11);
+        var grass = StageTextures.Grass("meadow grass", Palette.Lawn, 11, mown: true);
+        var path = new Region(Planar.Circle(Vector2.Zero, 5.7f, 48), [Planar.Circle(Vector2.Zero, 4.3f, 48)]);
+        var gravel = Color.FromHex("#F1DDB0");
+        var (pathTop, pathEdge) = SlabMesh.Build("meadow path", path, new SlabProfile([new(0.05f, 0f), new(0f, -0.015f)], [gravel * 0.85f]), 0.015f, 2f, Color.White);
         var profile = Palette.FloatingIsland(Radius, 3f);
         var (top, body) = SlabMesh.Build("meadow", Ground, profile, 0f, Palette.GrassTile, Color.White);
 
@@ -71,7 +74,9 @@ public static class SunnyMeadow
         var backdrop = Backdrop.Make("meadow", 1102, Radius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Tree(), Props.Pine(), Props.Bush()]);
         return new StageLook()
             .Add("Lawn", top, grass, 0.08f, 0.2f)
+            .Add("Path", pathTop, StageTextures.Sand("meadow gravel", gravel, 111), 0.05f, 0.15f)
             .Add("Island", body, null, 0.12f)
+            .Add("PathEdge", pathEdge, null, 0.05f)
             .Add("Flowers", decor.Build("meadow flowers"), null, 0.25f)
             .Add(backdrop, grass);
     }

@@ -26,7 +26,7 @@ public static class ThreeIsles
         .. Layout.Decks().Select(d => Seats.Pad(PadKind.SpeedUp, d.Centre, d.Yaw)),
     ];
 
-    private static readonly NavPolygon[] Walk = MakeWalk();
+    private static readonly NavPolygon[] Walk = [.. Layout.Walkable(Palette.WalkMargin, Pads)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -65,19 +65,6 @@ public static class ThreeIsles
         return isles.Bridge(0, 1, BridgeWidth).Bridge(1, 2, BridgeWidth).Bridge(2, 0, BridgeWidth);
     }
 
-    /// <summary>The bridges as they are; each island with its bumper cut out.</summary>
-    private static NavPolygon[] MakeWalk()
-    {
-        var pieces = Layout.Walkable(Palette.WalkMargin).ToList();
-        var islands = Layout.IslandRegions();
-        for (var i = 0; i < islands.Count; i++)
-        {
-            pieces[i] = islands[i].WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin);
-        }
-
-        return [.. pieces];
-    }
-
     private static void Build(SceneObject platform)
     {
         Look.Value.Show(platform.Transform);
@@ -86,9 +73,9 @@ public static class ThreeIsles
 
     private static StageLook MakeLook()
     {
-        var sand = StageTextures.Sand("island sand", Color.FromHex("#F6DDA6"), 5);
-        var lip = Color.FromHex("#FBEBC5");
-        var wetSand = Color.FromHex("#E3C184");
+        var sand = StageTextures.Sand("island sand", Color.FromHex("#EAC27E"), 5);
+        var lip = Color.FromHex("#F2D49A");
+        var wetSand = Color.FromHex("#D2A766");
         var profile = new SlabProfile(
             [new(0.18f, 0f), new(0.05f, -0.04f), new(0f, -0.14f), new(0f, -0.3f), new(0.08f, -0.5f), new(0.2f, -0.8f), new(0.5f, -0.95f)],
             [lip, lip, lip, wetSand, Palette.Soil, Palette.Soil]);
@@ -96,7 +83,7 @@ public static class ThreeIsles
         var bodies = new MeshBuilder();
         var decor = new Decor(501);
         var palm = Props.Palm();
-        var shells = new[] { Props.Rock(Color.FromHex("#D9CFC1")), Props.Flower(Color.White, Palette.Sun) };
+        var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Pebble(Color.FromHex("#BFAE98")) };
         var islands = Layout.IslandRegions();
         for (var i = 0; i < islands.Count; i++)
         {
@@ -106,7 +93,7 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
             bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
             decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
-            decor.Border(islands[i].Outline, 0.3f, 2.4f, 0f, shells, 0.6f, 0.9f);
+            decor.Border(islands[i].Outline, 0.3f, 1.3f, 0f, shells, 0.7f, 1f);
         }
 
         var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);

@@ -76,19 +76,6 @@ public static class Waffle
         var (top, body) = SlabMesh.Build("waffle", Ground, profile, 0f, Cell, Color.White);
 
         var decor = new Decor(1001);
-        var syrup = Props.Drip(Color.FromHex("#A0521C"), 0.9f);
-        var longSyrup = Props.Drip(Color.FromHex("#8A4416"), 1.4f);
-        var outline = Planar.Offset(Ground.Outline, -0.06f);
-        for (var i = 0; i < outline.Length; i++)
-        {
-            var (a, b) = (outline[i], outline[(i + 1) % outline.Length]);
-            for (var t = 0.15f; t < 1f; t += 0.35f)
-            {
-                var at = Vector2.Lerp(a, b, t + decor.Rng.Range(-0.05f, 0.05f));
-                decor.Place(decor.Rng.Value < 0.4f ? longSyrup : syrup, new Vector3(at.X, -0.12f, at.Y), 0f, decor.Rng.Range(0.8f, 1.15f));
-            }
-        }
-
         var berry = Props.Berry();
         var strawberry = Props.Strawberry();
         foreach (var (at, prop) in new[]
@@ -100,11 +87,26 @@ public static class Waffle
             decor.Scatter(prop, at, 0f, 0.9f, 1.1f);
         }
 
+        // Puddles of syrup soaked into the strips, flush with the top so dolls run through them.
+        var syrup = new MeshBuilder();
+        foreach (var (at, radius) in new[] { (new Vector2(-6.2f, 5.6f), 0.9f), (new Vector2(6.5f, -1.2f), 0.8f), (new Vector2(0.3f, -5.8f), 0.8f), (new Vector2(-0.2f, 2.4f), 0.55f) })
+        {
+            var outline = Enumerable.Range(0, 18).Select(k =>
+            {
+                var angle = k * MathF.Tau / 18f;
+                var wobble = 1f + 0.18f * MathF.Sin(angle * 3f + radius * 7f) + 0.08f * MathF.Sin(angle * 5f);
+                return at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * wobble;
+            });
+            var (puddle, puddleEdge) = SlabMesh.Build("syrup", new Region([.. outline]), new SlabProfile([new(0.06f, 0f), new(0f, -0.012f)], [Color.FromHex("#B8661E")]), 0.012f, 1f, Color.FromHex("#D98A2E"));
+            syrup.Add(puddle).Add(puddleEdge);
+        }
+
         var backdrop = Backdrop.Make("waffle", 1002, 8f * 1.3f, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [strawberry, Props.Bush(), Props.Tree()]);
         return new StageLook()
             .Add("Grid", top, StageTextures.WaffleGrid("waffle grid", batter, 4, 10), 0.3f, 0.3f)
             .Add("Waffle", body, null, 0.3f, 0.25f)
+            .Add("Syrup", syrup.Build("waffle syrup"), null, 0.9f, 0.5f)
             .Add("Toppings", decor.Build("waffle toppings"), null, 0.7f, 0.4f)
             .Add(backdrop, StageTextures.Grass("waffle islet grass", Palette.Lawn, 101));
     }

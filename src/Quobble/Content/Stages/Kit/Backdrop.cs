@@ -33,12 +33,12 @@ public sealed class Backdrop
         var rng = new Rng(seed);
         var tops = new MeshBuilder();
         var bodies = new MeshBuilder();
-        const int islets = 5;
+        const int islets = 4;
         const float radius = IsletRadius;
-        var (top, body) = SlabMesh.Build("islet", new Region(Planar.Circle(Vector2.Zero, radius, 20)), isletProfile, 0f, tile, Color.White);
+        var (top, body) = SlabMesh.Build("islet", new Region(Planar.Circle(Vector2.Zero, radius, 16)), isletProfile, 0f, tile, Color.White);
         for (var i = 0; i < islets; i++)
         {
-            var angle = (i + rng.Range(-0.25f, 0.25f)) * 360f / islets + 20f;
+            var angle = (i + rng.Range(-0.2f, 0.2f)) * 360f / islets + 45f;
             var distance = stageRadius + rng.Range(7f, 16f);
             var centre = Planar.Facing(angle) * distance;
             var height = rng.Range(-5f, 1.5f);
@@ -55,7 +55,7 @@ public sealed class Backdrop
         }
 
         var clouds = new MeshBuilder();
-        for (var i = 0; i < 9; i++)
+        for (var i = 0; i < 6; i++)
         {
             var angle = rng.Range(0f, 360f);
             var at = Planar.Facing(angle) * (stageRadius + rng.Range(-2f, 14f));

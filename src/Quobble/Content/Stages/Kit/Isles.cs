@@ -66,10 +66,13 @@ public sealed class Isles
     public IReadOnlyList<(Vector2 Centre, Vector2 Size, float Yaw)> Decks() =>
         [.. _bridges.Select(b => Deck(b.From, b.To, b.Width, 0f))];
 
-    /// <summary>The walkable polygons: every island and every bridge, kept <paramref name="margin"/> from their open edges.</summary>
-    public IReadOnlyList<NavPolygon> Walkable(float margin)
+    /// <summary>
+    /// The walkable polygons: every island (round the posts of the bumpers standing on it) and every bridge,
+    /// kept <paramref name="margin"/> from their open edges.
+    /// </summary>
+    public IReadOnlyList<NavPolygon> Walkable(float margin, IEnumerable<PadPlacement> pads)
     {
-        var polygons = IslandRegions().Select(r => r.Walkable(0f, margin)).ToList();
+        var polygons = IslandRegions().Select(r => r.WithoutBumpers(pads).Walkable(0f, margin)).ToList();
         foreach (var (from, to, width) in _bridges)
         {
             // The deck's walkable part reaches onto each island as far as the island's own walkable part, whose

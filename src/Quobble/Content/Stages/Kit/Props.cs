@@ -19,22 +19,22 @@ public static class Props
     public static Mesh Flower(Color petals, Color heart)
     {
         var builder = new MeshBuilder()
-            .Cylinder(0.025f, 0.02f, 0.28f, Stem, At(0f, 0.14f, 0f), 5)
-            .Sphere(0.06f, Leaf, Matrix4x4.CreateScale(1.6f, 0.35f, 0.8f) * Matrix4x4.CreateRotationY(0.6f) * At(0.05f, 0.1f, 0f), 6);
+            .Cylinder(0.025f, 0.02f, 0.28f, Stem, At(0f, 0.14f, 0f), 4)
+            .Sphere(0.06f, Leaf, Matrix4x4.CreateScale(1.6f, 0.35f, 0.8f) * Matrix4x4.CreateRotationY(0.6f) * At(0.05f, 0.1f, 0f), 4);
         for (var i = 0; i < 5; i++)
         {
             var angle = i * MathF.Tau / 5f;
             builder.Sphere(0.075f, petals, Matrix4x4.CreateScale(1f, 0.45f, 0.7f) * Matrix4x4.CreateTranslation(0.085f, 0f, 0f)
-                * Matrix4x4.CreateRotationY(angle) * At(0f, 0.3f, 0f), 6);
+                * Matrix4x4.CreateRotationY(angle) * At(0f, 0.3f, 0f), 4);
         }
 
-        return builder.Sphere(0.05f, heart, Matrix4x4.CreateScale(1f, 0.7f, 1f) * At(0f, 0.32f, 0f), 6).Build("flower");
+        return builder.Sphere(0.05f, heart, Matrix4x4.CreateScale(1f, 0.7f, 1f) * At(0f, 0.32f, 0f), 4).Build("flower");
     }
 
     public static Mesh Tulip(Color bloom) => new MeshBuilder()
-        .Cylinder(0.022f, 0.02f, 0.34f, Stem, At(0f, 0.17f, 0f), 5)
-        .Sphere(0.07f, Leaf, Matrix4x4.CreateScale(0.5f, 2f, 1f) * Matrix4x4.CreateRotationZ(0.4f) * At(0.05f, 0.12f, 0f), 6)
-        .Lathe([new(0f, 0f), new(0.07f, 0.02f), new(0.09f, 0.08f), new(0.08f, 0.15f), new(0.05f, 0.17f), new(0f, 0.12f)], bloom, At(0f, 0.32f, 0f), 8)
+        .Cylinder(0.022f, 0.02f, 0.34f, Stem, At(0f, 0.17f, 0f), 4)
+        .Sphere(0.07f, Leaf, Matrix4x4.CreateScale(0.5f, 2f, 1f) * Matrix4x4.CreateRotationZ(0.4f) * At(0.05f, 0.12f, 0f), 4)
+        .Lathe([new(0f, 0f), new(0.07f, 0.02f), new(0.09f, 0.08f), new(0.08f, 0.15f), new(0f, 0.14f)], bloom, At(0f, 0.32f, 0f), 6)
         .Build("tulip");
 
     public static Mesh Mushroom(Color cap) => new MeshBuilder()
@@ -44,6 +44,20 @@ public static class Props
         .Sphere(0.025f, Cream, At(-0.05f, 0.32f, 0.07f), 4)
         .Sphere(0.028f, Cream, At(-0.02f, 0.3f, -0.1f), 4)
         .Build("mushroom");
+
+    /// <summary>A small ribbed scallop shell lying on the sand.</summary>
+    public static Mesh Shell(Color color)
+    {
+        var builder = new MeshBuilder();
+        for (var i = 0; i < 5; i++)
+        {
+            var angle = (i - 2) * 0.38f;
+            builder.Capsule(0.045f, 0.3f, i % 2 == 0 ? color : color * 0.92f,
+                Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.04f, 0.12f) * Matrix4x4.CreateRotationY(angle), 5);
+        }
+
+        return builder.Sphere(0.06f, color * 0.9f, Matrix4x4.CreateScale(1.4f, 0.6f, 1f) * At(0f, 0.03f, 0f), 5).Build("shell");
+    }
 
     public static Mesh Bush() => new MeshBuilder()
         .Sphere(0.32f, Leaf, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, 0.2f, 0f), 8)
@@ -92,6 +106,30 @@ public static class Props
         .Sphere(0.16f, stone * 1.08f, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0.3f, 0.06f, 0.12f), 5)
         .Build("rock");
 
+    /// <summary>A round bumblebee facing +Z, striped, with two little wings; it hovers where it is put.</summary>
+    public static Mesh Bee() => new MeshBuilder()
+        .Sphere(0.3f, Color.FromHex("#FFC928"), Matrix4x4.CreateScale(0.9f, 0.85f, 1.1f), 10)
+        .Torus(0.27f, 0.06f, Color.FromHex("#3A2A1E"), Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0f, -0.05f), 14, 4)
+        .Torus(0.22f, 0.05f, Color.FromHex("#3A2A1E"), Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0f, -0.22f), 12, 4)
+        .Sphere(0.17f, Color.FromHex("#3A2A1E"), At(0f, 0.03f, 0.33f), 8)
+        .Sphere(0.04f, Color.White, At(-0.07f, 0.09f, 0.46f), 4)
+        .Sphere(0.04f, Color.White, At(0.07f, 0.09f, 0.46f), 4)
+        .Sphere(0.18f, Color.FromHex("#E8F6FF"), Matrix4x4.CreateScale(0.5f, 0.2f, 1f) * Matrix4x4.CreateRotationZ(0.5f) * At(-0.22f, 0.3f, -0.02f), 6)
+        .Sphere(0.18f, Color.FromHex("#E8F6FF"), Matrix4x4.CreateScale(0.5f, 0.2f, 1f) * Matrix4x4.CreateRotationZ(-0.5f) * At(0.22f, 0.3f, -0.02f), 6)
+        .Build("bee");
+
+    /// <summary>A honey pot with a lid and a dipper in it.</summary>
+    public static Mesh HoneyPot() => new MeshBuilder()
+        .Lathe([new(0f, 0f), new(0.22f, 0.02f), new(0.3f, 0.2f), new(0.26f, 0.42f), new(0.18f, 0.48f), new(0.2f, 0.54f), new(0f, 0.55f)], Color.FromHex("#E8A33C"), null, 12)
+        .Cylinder(0.03f, 0.03f, 0.5f, Color.FromHex("#B27A45"), Matrix4x4.CreateRotationZ(0.35f) * At(0.06f, 0.65f, 0f), 5)
+        .Torus(0.2f, 0.03f, Color.FromHex("#FFE08A"), At(0f, 0.5f, 0f), 12, 4)
+        .Build("honey pot");
+
+    /// <summary>A little rounded pebble half sunk in the ground.</summary>
+    public static Mesh Pebble(Color stone) => new MeshBuilder()
+        .Sphere(0.14f, stone, Matrix4x4.CreateScale(1.3f, 0.6f, 1f) * At(0f, 0.03f, 0f), 6)
+        .Build("pebble");
+
     /// <summary>A round lollipop: a stick, a candy disc and a ring of a second colour round it.</summary>
     public static Mesh Lollipop(Color candy, Color swirl) => new MeshBuilder()
         .Cylinder(0.03f, 0.03f, 0.7f, Cream, At(0f, 0.35f, 0f), 5)
@@ -117,8 +155,7 @@ public static class Props
 
     /// <summary>A hanging drip of icing or honey, its top at the origin, reaching <paramref name="length"/> down.</summary>
     public static Mesh Drip(Color color, float length) => new MeshBuilder()
-        .Capsule(0.13f, length, color, At(0f, -length * 0.5f + 0.1f, 0f), 8)
-        .Sphere(0.2f, color, Matrix4x4.CreateScale(1.3f, 0.6f, 1f) * At(0f, 0.02f, 0f), 8)
+        .Capsule(0.12f, length, color, At(0f, -length * 0.5f + 0.12f, 0f), 8)
         .Build("drip");
 
     /// <summary>A dollop of piped cream with a swirl on top.</summary>
@@ -212,7 +249,7 @@ public static class Props
         .Sphere(1f, Color.White, null, 10)
         .Sphere(0.75f, Color.White, At(0.95f, -0.15f, 0.1f), 8)
         .Sphere(0.7f, Color.White, At(-0.9f, -0.2f, -0.05f), 8)
-        .Sphere(0.55f, Color.White, At(0.35f, 0.45f, -0.2f), 7)
+        .Sphere(0.55f, Color.White, At(0.35f, 0.45f, -0.2f), 6)
         .Build("cloud");
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);

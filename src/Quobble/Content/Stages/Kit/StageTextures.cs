@@ -7,15 +7,19 @@ namespace Quobble.Content.Stages.Kit;
 /// <summary>The repeating pictures on stage tops (grass, gingham, icing …), painted once by code.</summary>
 public static class StageTextures
 {
-    /// <summary>A lawn: soft patches of lighter and darker green, blades, and a few daisies.</summary>
-    public static Texture2D Grass(string name, Color green, int seed)
+    /// <summary>
+    /// A lawn: soft patches of lighter and darker green, blades, and a few daisies; with
+    /// <paramref name="mown"/>, the two halves of the picture are mown in lighter and darker stripes.
+    /// </summary>
+    public static Texture2D Grass(string name, Color green, int seed, bool mown = false)
     {
         var rng = new Rng(seed);
         var canvas = new Canvas(128).Fill((u, v) =>
         {
             var patch = Canvas.Noise(u, v, 4, seed, 3);
             var fine = Canvas.Noise(u, v, 16, seed + 7);
-            return Color.LerpUnclamped(green * 0.9f, green * 1.08f, patch) * (0.96f + 0.08f * fine);
+            var stripe = mown ? (u < 0.5f ? 1.07f : 0.93f) : 1f;
+            return Color.LerpUnclamped(green * 0.9f, green * 1.08f, patch) * (0.96f + 0.08f * fine) * stripe;
         });
         for (var i = 0; i < 90; i++)
         {
