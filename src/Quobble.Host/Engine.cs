@@ -117,7 +117,7 @@ public sealed class Engine
 
     internal Dictionary<Type, object> Singletons => _singletons;
 
-    /// <summary>The cameras that have woken and are not destroyed, in the order they woke.</summary>
+    /// <summary>The cameras on objects of this engine that are not destroyed, in the order they were added.</summary>
     internal List<Rendering.Camera> Cameras { get; } = [];
 
     public static Engine RequireCurrent() =>

@@ -15,7 +15,12 @@ namespace Quobble.Bench.Match;
 /// enough for the crowd: nine dolls as in the game, fifty to show how the cost grows. Real-time factor =
 /// 10 s / the measured time.
 /// </summary>
+/// <remarks>
+/// Each iteration builds a fresh match, so the runtime keeps compiling better code for a few dozen of them:
+/// the long warm-up lets the figures settle before they are taken.
+/// </remarks>
 [MemoryDiagnoser]
+[WarmupCount(40)]
 public class HeadlessMatchBenchmarks
 {
     private const float Step = 0.02f;

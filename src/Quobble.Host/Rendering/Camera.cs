@@ -49,11 +49,6 @@ public sealed class Camera : Behaviour
     /// <summary>The first active, enabled camera marked main in the engine of this thread; null when there is none.</summary>
     public static Camera? Main => Engine.Current is { } engine ? RenderScene.FindMainCamera(engine) : null;
 
-    /// <summary>Runs once, when the camera wakes: it joins the engine's cameras, which <see cref="Main"/> looks through first.</summary>
-    protected override void Awake() => Engine.Cameras.Add(this);
-
-    protected override void OnDestroy() => Engine.Cameras.Remove(this);
-
     /// <summary>What <see cref="Main"/> asks of a camera, as the scene walk sees it.</summary>
     internal bool QualifiesAsMain => IsMain && Enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
 

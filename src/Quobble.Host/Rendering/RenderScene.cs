@@ -101,30 +101,26 @@ public sealed class RenderScene
     }
 
     /// <summary>
-    /// The first camera marked main, active and enabled, in scene order. Asked every frame, so when at most one
-    /// woken camera qualifies and no camera can be waking right now, that is the answer without walking the
-    /// scene; otherwise (several candidates, or a build or activation under way that may wake a camera) the
-    /// scene is walked.
+    /// The first camera marked main, active and enabled, in scene order. Asked every frame, so the engine's own
+    /// list of cameras is asked first: when at most one of them qualifies, that is the answer; only several
+    /// candidates need the scene walked for their order.
     /// </summary>
     internal static Camera? FindMainCamera(Engine engine)
     {
-        if (!engine.Lifecycle.IsSettling)
+        Camera? only = null;
+        var candidates = 0;
+        foreach (var camera in engine.Cameras)
         {
-            Camera? only = null;
-            var candidates = 0;
-            foreach (var camera in engine.Cameras)
+            if (camera.QualifiesAsMain)
             {
-                if (camera.QualifiesAsMain)
-                {
-                    only = camera;
-                    candidates++;
-                }
+                only = camera;
+                candidates++;
             }
+        }
 
-            if (candidates <= 1)
-            {
-                return only;
-            }
+        if (candidates <= 1)
+        {
+            return only;
         }
 
         foreach (var root in engine.Roots)

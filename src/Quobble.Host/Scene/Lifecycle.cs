@@ -21,14 +21,7 @@ internal sealed class Lifecycle(Engine engine)
     private readonly List<Component> _deferredAwakes = [];
     private readonly List<HostObject> _destroyQueue = [];
     private int _buildDepth;
-    private int _settling;
     private bool _behaviourDestroyed;
-
-    /// <summary>
-    /// Whether a camera may be waking right now: during a build and its held-back awakening, and while an
-    /// object tree holding a camera that has not woken yet comes on.
-    /// </summary>
-    public bool IsSettling => _buildDepth > 0 || _settling > 0;
 
     /// <summary>
     /// Runs <paramref name="build"/> with awakening held back, so a builder can set the fields of the
@@ -80,46 +73,6 @@ internal sealed class Lifecycle(Engine engine)
 
     public void Activate(SceneObject obj)
     {
-        if (!HoldsUnwokenCamera(obj))
-        {
-            ActivateTree(obj);
-            return;
-        }
-
-        _settling++;
-        try
-        {
-            ActivateTree(obj);
-        }
-        finally
-        {
-            _settling--;
-        }
-    }
-
-    private static bool HoldsUnwokenCamera(SceneObject obj)
-    {
-        foreach (var component in obj.Components)
-        {
-            if (component is Rendering.Camera { IsAwake: false })
-            {
-                return true;
-            }
-        }
-
-        foreach (var child in obj.Transform.Children)
-        {
-            if (child.SceneObject.ActiveSelf && HoldsUnwokenCamera(child.SceneObject))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void ActivateTree(SceneObject obj)
-    {
         obj.SetActiveInHierarchy(true);
         foreach (var component in obj.Components.ToArray())
         {
@@ -142,7 +95,7 @@ internal sealed class Lifecycle(Engine engine)
         {
             if (child.SceneObject.ActiveSelf && obj.ActiveInHierarchy)
             {
-                ActivateTree(child.SceneObject);
+                Activate(child.SceneObject);
             }
         }
     }
@@ -315,19 +268,6 @@ internal sealed class Lifecycle(Engine engine)
 
     private void FlushDeferredAwakes()
     {
-        _settling++;
-        try
-        {
-            WakeDeferred();
-        }
-        finally
-        {
-            _settling--;
-        }
-    }
-
-    private void WakeDeferred()
-    {
         // Awake may build more objects; those join the end of the list and wake in the same pass.
         for (var i = 0; i < _deferredAwakes.Count; i++)
         {
@@ -402,6 +342,10 @@ internal sealed class Lifecycle(Engine engine)
 
         component.MarkDestroyed();
         owner.RemoveComponent(component);
+        if (component is Rendering.Camera camera)
+        {
+            engine.Cameras.Remove(camera);
+        }
     }
 
     private FrameHooks HooksOf(Type type)

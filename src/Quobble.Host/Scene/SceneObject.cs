@@ -87,6 +87,11 @@ public sealed class SceneObject : HostObject
 
         component.Attach(this);
         _components.Add(component);
+        if (component is Rendering.Camera camera)
+        {
+            Engine.Cameras.Add(camera);
+        }
+
         if (ActiveInHierarchy)
         {
             Engine.Lifecycle.Awaken(component);
