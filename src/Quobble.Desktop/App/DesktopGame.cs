@@ -27,7 +27,12 @@ internal static class DesktopGame
         if (options.QuickMatch)
         {
             IngameScene.Register(engine);
-            engine.Build(() => new SceneObject(engine, nameof(QuickMatchDirector)).AddComponent<QuickMatchDirector>().SceneObject.KeepAcrossSceneLoads());
+            engine.Build(() =>
+            {
+                var director = new SceneObject(engine, nameof(QuickMatchDirector)).AddComponent<QuickMatchDirector>();
+                director.autopilot = options.Autopilot;
+                director.SceneObject.KeepAcrossSceneLoads();
+            });
             engine.Scenes.LoadScene(IngameScene.Name);
         }
         else

@@ -26,6 +26,9 @@ internal sealed record DesktopOptions
     /// <summary>Play matches back to back: each starts 3 s after the scene loads, and the scene reloads 2 s after it ends.</summary>
     public bool QuickMatch { get; init; }
 
+    /// <summary>In quick matches, a computer pilot steers the player's doll while the player's own controls are idle.</summary>
+    public bool Autopilot { get; init; }
+
     /// <summary>A demonstration scene to show instead of the game; null shows the game.</summary>
     public string? Demo { get; init; }
 

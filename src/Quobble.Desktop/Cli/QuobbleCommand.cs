@@ -94,6 +94,18 @@ internal static class QuobbleCommand
             Description = "Play matches back to back: each starts 3 s after the stage appears, the next 2 s after it ends",
         };
 
+        var autopilot = new Option<bool>("--autopilot")
+        {
+            Description = "With --quick-match: a computer pilot steers your doll while your own controls are idle",
+        };
+        autopilot.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<bool>() && result.Parent?.GetValue(quickMatch) != true)
+            {
+                result.AddError("--autopilot steers quick matches; add --quick-match");
+            }
+        });
+
         var ads = new Option<string>("--ads")
         {
             Description = "Where rewarded ads come from: demo (a sponsor card with a 5-second countdown), "
@@ -113,7 +125,7 @@ internal static class QuobbleCommand
         // takes the assembly's name, which is not the program's).
         var root = new Command(CommandName, "Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, ads, adSetting, new HelpOption(), new VersionOption(),
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, ads, adSetting, new HelpOption(), new VersionOption(),
         };
         root.Subcommands.Add(SimulateCommand.Create());
         root.SetAction(parse =>
@@ -142,6 +154,7 @@ internal static class QuobbleCommand
                 Frames = parse.GetValue(frames) ?? (shot is null ? null : DesktopOptions.DefaultScreenshotFrames),
                 Demo = parse.GetValue(demo),
                 QuickMatch = parse.GetValue(quickMatch),
+                Autopilot = parse.GetValue(autopilot),
                 Ads = AdsChoices[parse.GetValue(ads) ?? "demo"],
                 AdSettings = adSettings,
             });

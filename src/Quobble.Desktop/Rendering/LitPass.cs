@@ -27,6 +27,9 @@ internal sealed class LitPass : IDisposable
 
     public LitPass(GpuResources gpu) => _gpu = gpu;
 
+    /// <summary>What this pass drew since the renderer last reset it (once a frame).</summary>
+    public DrawCounters Counters { get; } = new();
+
     /// <summary>Sets what stays the same for every surface one camera draws.</summary>
     public unsafe void BeginCamera(Camera camera, RenderScene scene, ShadowView shadows)
     {
@@ -77,6 +80,7 @@ internal sealed class LitPass : IDisposable
         }
 
         Raylib.DrawMesh(mesh, rlMaterial, Matrix4x4.Transpose(world));
+        Counters.Count(mesh.TriangleCount);
         if (material.DoubleSided)
         {
             Rlgl.EnableBackfaceCulling();

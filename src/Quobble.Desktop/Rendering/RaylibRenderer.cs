@@ -35,6 +35,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     public GpuResources Gpu { get; }
 
+    /// <summary>The lit draws of the frame being drawn (complete once the overlays draw).</summary>
+    public DrawCounters Counters => _lit.Counters;
+
     /// <summary>
     /// Drawn after the 3D picture, in order. The host adds world labels first and the frame-time overlay last;
     /// the interface drawer goes between them.
@@ -44,6 +47,7 @@ internal sealed class RaylibRenderer : IDisposable
     public void Render(Engine engine)
     {
         _scene.Collect(engine);
+        _lit.Counters.Reset();
         var time = engine.Time.UnscaledElapsedTime;
 
         // Skies and shadow maps have surfaces of their own: draw them all first, so that cameras sharing an

@@ -8,8 +8,8 @@ using Raylib_cs;
 
 namespace Quobble.Desktop.Window;
 
-/// <summary>The frame-time overlay (F3): frames per second, frame work time with its median and 99th percentile, and each stage's share.</summary>
-internal sealed class FrameOverlay(FontSet fonts, FrameStats stats) : IScreenOverlay
+/// <summary>The frame-time overlay (F3): frames per second, frame work time with its median and 99th percentile, each stage's share, and what was drawn.</summary>
+internal sealed class FrameOverlay(FontSet fonts, FrameStats stats, DrawCounters draws) : IScreenOverlay
 {
     private readonly List<string> _lines = [];
 
@@ -36,6 +36,7 @@ internal sealed class FrameOverlay(FontSet fonts, FrameStats stats) : IScreenOve
         // What the driver did after the engine handed the picture over (with a software driver, most drawing).
         _lines.Add(string.Format(inv, "{0,-13}{1,6:0.00} ms", "present", Math.Max(0, stats.Last - stats.LastEngine)));
         _lines.Add(string.Format(inv, "{0} cameras, {1} meshes", scene.Cameras.Count, scene.Renderers.Count));
+        _lines.Add(string.Format(inv, "{0} lit draws, {1} triangles", draws.Draws, draws.Triangles));
 
         var size = MathF.Round(MathF.Max(13f, engine.Screen.Height / 54f));
         var lineHeight = size * 1.2f;

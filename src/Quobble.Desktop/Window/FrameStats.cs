@@ -28,6 +28,7 @@ internal sealed class FrameStats
     private readonly List<double> _run = [];
     private readonly List<double>[] _stageRun = [.. Stages.Select(_ => new List<double>())];
     private readonly List<double> _presentRun = [];
+    private readonly List<double> _triangleRun = [];
     private int _next;
     private int _count;
 
@@ -71,8 +72,11 @@ internal sealed class FrameStats
         }
     }
 
-    /// <summary>Adds the time spent presenting the frame just counted, and its stage times, to the run's summary (after the warm-up, as <see cref="Add"/>).</summary>
-    public void AddPresent(double presentMilliseconds)
+    /// <summary>
+    /// Adds the time spent presenting the frame just counted, its stage times and the triangles it drew to the
+    /// run's summary (after the warm-up, as <see cref="Add"/>).
+    /// </summary>
+    public void AddPresent(double presentMilliseconds, int triangles)
     {
         if (FrameCount <= WarmUpFrames || _presentRun.Count >= MaxRunFrames)
         {
@@ -85,7 +89,11 @@ internal sealed class FrameStats
         }
 
         _presentRun.Add(presentMilliseconds);
+        _triangleRun.Add(triangles);
     }
+
+    /// <summary>The median of the triangles drawn a frame over the run after warm-up; zero before any.</summary>
+    public double MedianTriangles() => Percentiles([.. _triangleRun]).Median;
 
     /// <summary>The median of each stage and of presenting over the run after warm-up, as "name median" pairs; empty before any.</summary>
     public IReadOnlyList<(string Name, double Median)> StageMedians()

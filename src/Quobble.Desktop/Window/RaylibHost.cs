@@ -38,7 +38,7 @@ internal sealed class RaylibHost : IDisposable
         _audio = AudioDevice.Open(engine.Log);
         _fonts = FontSet.Load(engine.Log);
         _renderer = new RaylibRenderer();
-        _overlay = new FrameOverlay(_fonts, _stats);
+        _overlay = new FrameOverlay(_fonts, _stats, _renderer.Counters);
         var interfaceFonts = FontChain.Discover(engine.Log);
         engine.UI.FontMetrics = interfaceFonts;
         engine.Input.Device = new RaylibInputDevice();
@@ -111,7 +111,7 @@ internal sealed class RaylibHost : IDisposable
             if (!capture)
             {
                 _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds);
+                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, _renderer.Counters.Triangles);
             }
 
             if (bounded is null)
@@ -125,7 +125,7 @@ internal sealed class RaylibHost : IDisposable
         {
             _engine.Log.Info($"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms");
             var stages = _stats.StageMedians().Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} {s.Median:0.00}"));
-            _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}");
+            _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}; {_stats.MedianTriangles():0} lit triangles a frame");
         }
 
         return 0;

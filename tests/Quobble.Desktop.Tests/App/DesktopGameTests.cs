@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quobble.Desktop.App;
 using Quobble.Desktop.Cli;
 using Quobble.Desktop.Demos;
 using Quobble.Host.Headless;
+using Quobble.Host.Input;
 using Quobble.Match;
 using Quobble.Progression;
 using Quobble.Services;
@@ -37,5 +39,21 @@ public sealed class DesktopGameTests : IDisposable
         Assert.Contains("\"userProperty\":\"dev\"", File.ReadAllText(analytics.Path));
         Assert.NotEmpty(_host.Engine.Audio.Clips.Paths);
         Assert.Equal(quickMatch ? IngameManager.SceneName : PlaceholderScene.Name, _host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void QuickMatch_WithTheAutopilot_StartsTheMatch_AndSteersThePlayersDoll()
+    {
+        DesktopGame.Start(_host.Engine, new DesktopOptions { Ads = AdsChoice.Off, QuickMatch = true, Autopilot = true }, _folder);
+        _host.RunFrames(2);
+        var manager = _host.Engine.FindComponent<IngameManager>()!;
+        var start = manager.UserPlayer!.BodyPosition;
+
+        _host.RunSeconds(QuickMatchDirector.StartDelay + 1.5f);
+
+        Assert.NotEqual(GameState.WAIT_FOR_START, manager.gameState);
+        var device = Assert.IsType<PilotedInputDevice>(_host.Engine.Input.Device);
+        Assert.NotNull(device.Stick);
+        Assert.True(Vector3.Distance(start, manager.UserPlayer.BodyPosition) > 1f, "the piloted doll should have left its start point");
     }
 }

@@ -60,6 +60,27 @@ public sealed class QuobbleCommandTests
         Assert.Contains(expected, error);
     }
 
+    [Theory]
+    [InlineData(new[] { "--quick-match", "--autopilot" }, true, null)]
+    [InlineData(new[] { "--quick-match" }, false, null)]
+    [InlineData(new[] { "--autopilot" }, false, "--autopilot steers quick matches; add --quick-match")]
+    public void Autopilot_SteersOnlyQuickMatches(string[] args, bool expected, string? error)
+    {
+        var (code, options, message) = Invoke(args);
+
+        if (error is null)
+        {
+            Assert.Equal(0, code);
+            Assert.Equal(expected, options!.Autopilot);
+        }
+        else
+        {
+            Assert.NotEqual(0, code);
+            Assert.Null(options);
+            Assert.Contains(error, message);
+        }
+    }
+
     [Fact]
     public void Help_ListsEveryOption_WithoutOpeningTheWindow()
     {
@@ -70,7 +91,7 @@ public sealed class QuobbleCommandTests
 
         Assert.Equal(0, code);
         Assert.Null(ran);
-        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--fullscreen", "--screenshot", "--frames", "--demo", "--ads", "--ad-setting" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--fullscreen", "--screenshot", "--frames", "--demo", "--quick-match", "--autopilot", "--ads", "--ad-setting" })
         {
             Assert.Contains(option, output.ToString());
         }
