@@ -5,7 +5,8 @@ namespace Quobble.Host.Rendering;
 /// <summary>
 /// Triangles with per-vertex normals, texture coordinates and colours, in the object's local space. A mesh never
 /// changes once built, so one mesh is shared by every renderer that shows the same shape. Triangles wind so that
-/// (b - a) x (c - a) points out of the surface; the renderer culls the other side.
+/// (b - a) x (c - a) points out of the surface; the renderer culls the other side. A mesh may carry a plainer far
+/// view that cameras draw where it looks small.
 /// </summary>
 public sealed class Mesh
 {
@@ -71,6 +72,38 @@ public sealed class Mesh
     public int TriangleCount => _indices.Length / 3;
 
     public Bounds Bounds { get; }
+
+    /// <summary>
+    /// A plainer form of the same shape (fewer triangles, same size and origin) that cameras draw instead where this
+    /// mesh looks small: a doll seen from the match camera needs a fraction of the triangles its shop close-up does,
+    /// and software drivers pay for every one.
+    /// </summary>
+    public Mesh? FarView { get; private set; }
+
+    /// <summary>The on-screen height in pixels (the bounding sphere's diameter) at or below which <see cref="FarView"/> is drawn.</summary>
+    public float FarViewPixels { get; private set; }
+
+    /// <summary>Gives this mesh its far view; done once, while the look is built and before anything draws it.</summary>
+    public void SetFarView(Mesh simpler, float atMostPixels)
+    {
+        ArgumentNullException.ThrowIfNull(simpler);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(atMostPixels);
+        if (FarView is not null)
+        {
+            throw new InvalidOperationException($"Mesh '{Name}' already has a far view");
+        }
+
+        if (simpler == this || simpler.FarView is not null)
+        {
+            throw new ArgumentException($"Mesh '{Name}': a far view is a plain mesh of its own", nameof(simpler));
+        }
+
+        FarView = simpler;
+        FarViewPixels = atMostPixels;
+    }
+
+    /// <summary>The form to draw where this mesh's bounding sphere looks <paramref name="pixels"/> tall on screen.</summary>
+    public Mesh ForScreenHeight(float pixels) => FarView is { } far && pixels <= FarViewPixels ? far : this;
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 }

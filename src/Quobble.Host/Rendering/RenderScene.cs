@@ -65,6 +65,8 @@ public sealed class RenderScene
         view.Clear();
         var mask = camera.CullingMask;
         var toCamera = camera.WorldToCameraMatrix;
+        // A sphere of radius r at depth z looks r / z * this many pixels tall (its diameter on the target).
+        var pixelsPerSlope = camera.PixelHeight / camera.HalfTangents().Y;
         foreach (var renderer in Renderers)
         {
             if ((mask & RenderLayers.Mask(renderer.SceneObject.Layer)) == 0 || renderer.Mesh is not { } mesh
@@ -83,7 +85,8 @@ public sealed class RenderScene
             }
 
             var depth = Vector3.Transform(center, toCamera).Z;
-            var item = DrawItem.ForMesh(renderer, mesh, material, world, depth);
+            var drawn = mesh.FarView is null || depth <= radius ? mesh : mesh.ForScreenHeight(radius * pixelsPerSlope / depth);
+            var item = DrawItem.ForMesh(renderer, drawn, material, world, depth);
             (material.IsTransparent ? view.Transparent : view.Opaque).Add(item);
         }
 

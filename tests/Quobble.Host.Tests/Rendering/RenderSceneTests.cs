@@ -38,6 +38,53 @@ public sealed class RenderSceneTests
         return (view.Opaque.Select(i => i.Renderer!.Name).ToList(), view.Transparent.Select(i => i.Renderer?.Name ?? i.Particles!.Name).ToList());
     }
 
+    /// <summary>
+    /// The unit cube's bounding sphere (radius 0.87) looks 1621 / z pixels tall to a 60° camera on the 1080-row
+    /// screen and 192 / z on a 128-row texture; the far view takes over at 100 pixels.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, 0, "cube")]
+    [InlineData(30f, 0, "cube far")]
+    [InlineData(5f, 128, "cube far")]
+    [InlineData(0.6f, 0, "cube")]
+    public void MeshWithAFarView_DrawsItWhereItLooksSmall_CountingTheTargetsPixels(float distance, int textureSize, string expected)
+    {
+        var cube = new MeshBuilder().Box(Vector3.One, Color.White).Build("cube");
+        cube.SetFarView(new MeshBuilder().Box(Vector3.One, Color.White).Build("cube far"), 100f);
+        var renderer = Shape("doll", new Vector3(0f, 0f, distance), new Material("plain", Color.White));
+        renderer.Mesh = cube;
+        var camera = CameraAt(Vector3.Zero);
+        if (textureSize > 0)
+        {
+            camera.TargetTexture = new RenderTexture(textureSize, textureSize);
+        }
+
+        _host.RunFrames(1);
+        var scene = new RenderScene();
+        scene.Collect(_host.Engine);
+        var view = new RenderView();
+        scene.BuildView(camera, view);
+
+        Assert.Equal(expected, Assert.Single(view.Opaque).Mesh!.Name);
+    }
+
+    [Fact]
+    public void FarView_IsGivenOnce_AndIsAPlainMeshOfItsOwn()
+    {
+        var cube = new MeshBuilder().Box(Vector3.One, Color.White).Build("cube");
+        var far = new MeshBuilder().Box(Vector3.One, Color.White).Build("cube far");
+        var farther = new MeshBuilder().Box(Vector3.One, Color.White).Build("cube farther");
+        far.SetFarView(farther, 50f);
+
+        Assert.Throws<ArgumentException>(() => cube.SetFarView(cube, 100f));
+        Assert.Throws<ArgumentException>(() => cube.SetFarView(far, 100f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => cube.SetFarView(farther, 0f));
+        cube.SetFarView(farther, 100f);
+        Assert.Throws<InvalidOperationException>(() => cube.SetFarView(farther, 120f));
+        Assert.Same(cube, cube.ForScreenHeight(100.5f));
+        Assert.Same(farther, cube.ForScreenHeight(100f));
+    }
+
     [Fact]
     public void CullingMask_DrawsOnlyTheLayersItHolds()
     {

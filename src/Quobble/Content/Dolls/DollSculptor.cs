@@ -8,7 +8,8 @@ namespace Quobble.Content.Dolls;
 /// around the doll's middle with its face toward +Z and its feet on y = <see cref="Ground"/>; <see cref="Build"/>
 /// stands the doll on y = 0 and turns it half round, because the match puts a doll mesh on the body's origin at
 /// the doll's feet and turns it half round again (the face then looks along the doll's motion). Vertex colours
-/// carry a soft darkening toward the ground, so dolls look sat on the stage rather than pasted on it.
+/// carry a soft darkening toward the ground, so dolls look sat on the stage rather than pasted on it. Parts are
+/// kept and built twice: in full for close looks and plainer for the match camera's far view.
 /// </summary>
 internal sealed class DollSculptor
 {
@@ -17,8 +18,23 @@ internal sealed class DollSculptor
 
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
-    private readonly MeshBuilder _builder = new();
-    private readonly List<(int End, PaletteSlot Slot)> _runs = [];
+    /// <summary>
+    /// Dolls this small on screen (pixels, bounding sphere) draw their far view. The match camera shows a doll some
+    /// 60–110 pixels tall at 1280x720; the shop's preview and the result portraits show it far larger.
+    /// </summary>
+    public const float FarViewPixels = 150f;
+
+    /// <summary>
+    /// The segment counts parts are written with suit a close look (the shop's preview). Renderers pay for every
+    /// triangle, so the full doll is built at 70 % of them (one to two thousand triangles, which the toy shader's
+    /// smooth normals keep round) and the far view at 35 %, with small parts down to four sides.
+    /// </summary>
+    private const float FullDetail = 0.7f;
+
+    private const float FarDetail = 0.35f;
+
+    private readonly List<(PaletteSlot Slot, Action<MeshBuilder, Matrix4x4> Add, Matrix4x4 Place, bool Mirror)> _parts = [];
+    private float _detail = FullDetail;
 
     /// <summary>
     /// Adds whatever <paramref name="add"/> builds, painted in <paramref name="slot"/>; with <paramref name="mirror"/>
@@ -26,13 +42,7 @@ internal sealed class DollSculptor
     /// </summary>
     public DollSculptor Part(PaletteSlot slot, Action<MeshBuilder, Matrix4x4> add, Matrix4x4 place, bool mirror = false)
     {
-        add(_builder, place);
-        if (mirror)
-        {
-            add(_builder, place * MirrorX);
-        }
-
-        _runs.Add((_builder.VertexCount, slot));
+        _parts.Add((slot, add, place, mirror));
         return this;
     }
 
@@ -67,15 +77,37 @@ internal sealed class DollSculptor
         Part(slot, (b, m) => b.Torus(major, minor, Color.White, m, Detail(segments), Detail(sides)), place, mirror);
 
     public DollSculptor RoundedBox(PaletteSlot slot, Vector3 size, float corner, Matrix4x4 place, bool mirror = false, int cornerSegments = 2) =>
-        Part(slot, (b, m) => b.RoundedBox(size, corner, Color.White, m, cornerSegments), place, mirror);
+        Part(slot, (b, m) => b.RoundedBox(size, corner, Color.White, m, _detail < FullDetail ? 1 : cornerSegments), place, mirror);
 
     public DollSculptor Cylinder(PaletteSlot slot, float bottom, float top, float height, Matrix4x4 place, int segments = 12,
         bool mirror = false) =>
         Part(slot, (b, m) => b.Cylinder(bottom, top, height, Color.White, m, segments < 5 ? segments : Detail(segments)), place, mirror);
 
+    /// <summary>The doll in full, carrying its plainer far view.</summary>
     public Mesh Build(string name)
     {
-        var raw = _builder.Build(name);
+        var full = BuildAt(name, FullDetail);
+        full.SetFarView(BuildAt(name + " far", FarDetail), FarViewPixels);
+        return full;
+    }
+
+    private Mesh BuildAt(string name, float detail)
+    {
+        _detail = detail;
+        var builder = new MeshBuilder();
+        var slots = new List<(int End, PaletteSlot Slot)>();
+        foreach (var (slot, add, place, mirror) in _parts)
+        {
+            add(builder, place);
+            if (mirror)
+            {
+                add(builder, place * MirrorX);
+            }
+
+            slots.Add((builder.VertexCount, slot));
+        }
+
+        var raw = builder.Build(name);
         var count = raw.VertexCount;
         var vertices = new Vector3[count];
         var normals = new Vector3[count];
@@ -86,7 +118,7 @@ internal sealed class DollSculptor
         var run = 0;
         for (var i = 0; i < count; i++)
         {
-            while (i >= _runs[run].End)
+            while (i >= slots[run].End)
             {
                 run++;
             }
@@ -95,7 +127,7 @@ internal sealed class DollSculptor
             var n = sourceNormals[i];
             vertices[i] = new Vector3(-p.X, p.Y - Ground, -p.Z);
             normals[i] = new Vector3(-n.X, n.Y, -n.Z);
-            uvs[i] = DollPalette.Uv(_runs[run].Slot);
+            uvs[i] = DollPalette.Uv(slots[run].Slot);
             var shade = 0.74f + 0.26f * SmoothStep(Ground, Ground + 0.95f, p.Y);
             colors[i] = new Color(shade, shade, shade).ToColor32();
         }
@@ -103,12 +135,7 @@ internal sealed class DollSculptor
         return new Mesh(name, vertices, normals, uvs, colors, raw.Indices.ToArray());
     }
 
-    /// <summary>
-    /// The segment counts parts are written with suit a close look (the shop's preview); a match shows nine dolls
-    /// at once on renderers that pay for every triangle, twice with the shadow pass, so dolls are built at 70 % of
-    /// them: one to two thousand triangles a doll, which the toy shader's smooth normals keep round.
-    /// </summary>
-    private static int Detail(int segments) => Math.Max(5, (int)MathF.Round(segments * 0.7f));
+    private int Detail(int segments) => Math.Max(_detail < FullDetail ? 4 : 5, (int)MathF.Round(segments * _detail));
 
     private static float SmoothStep(float from, float to, float x)
     {

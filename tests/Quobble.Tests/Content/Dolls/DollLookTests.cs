@@ -99,6 +99,29 @@ public sealed class DollLookTests(LooksFixture fixture) : IClassFixture<LooksFix
     public void DollMesh_IsDrawableFromOutside(int id) =>
         MeshChecks.AssertDrawableFromOutside(NamedMeshOf(SceneObject.Instantiate(Doll(id).meshPrefab!), Doll(id).meshPrefab!).Mesh!);
 
+    /// <summary>How far the far view's corners may sit inside the full doll's: fewer sides cut a round part's outline a little.</summary>
+    private const float FarViewSlack = 0.15f;
+
+    /// <summary>
+    /// The match camera draws dolls in their far view: it must be much plainer than the full doll, yet the same
+    /// doll (same size and place, nothing lost or added), drawable from outside like the full one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DollIds))]
+    public void DollMesh_HasAPlainerFarView_OfTheSameShape(int id)
+    {
+        var full = NamedMeshOf(SceneObject.Instantiate(Doll(id).meshPrefab!), Doll(id).meshPrefab!).Mesh!;
+
+        var far = full.FarView;
+
+        Assert.NotNull(far);
+        Assert.InRange(far.TriangleCount, 1, full.TriangleCount * 3 / 5);
+        Assert.True(Vector3.Distance(full.Bounds.Min, far.Bounds.Min) < FarViewSlack && Vector3.Distance(full.Bounds.Max, far.Bounds.Max) < FarViewSlack,
+            $"far view bounds {far.Bounds.Min}..{far.Bounds.Max} differ from {full.Bounds.Min}..{full.Bounds.Max}");
+        Assert.Equal(DollSculptor.FarViewPixels, full.FarViewPixels);
+        MeshChecks.AssertDrawableFromOutside(far);
+    }
+
     [Fact]
     public void ToyBox_HasTheChildTheShopPaints_WithADrawableMesh()
     {
