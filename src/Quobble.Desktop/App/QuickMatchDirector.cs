@@ -9,7 +9,8 @@ namespace Quobble.Desktop.App;
 /// Plays matches back to back in the window before the menus exist: each freshly loaded game scene starts its
 /// match after a short pause, and the scene is loaded again a little after the match has ended. With the
 /// autopilot on, the simulator's pilot steers the player's doll whenever the player's own keys, mouse and pad
-/// are idle, so the game can be watched playing itself.
+/// are idle, so the game can be watched playing itself. With no match screens yet, the log tells how a match
+/// goes: its stage, when sudden death comes, and where the player finished.
 /// </summary>
 internal sealed class QuickMatchDirector : Behaviour
 {
@@ -21,6 +22,8 @@ internal sealed class QuickMatchDirector : Behaviour
     private int _sceneLoad = -1;
     private float _sinceLoad;
     private float _sinceEnd;
+    private float _playTime;
+    private GameState _lastState;
 
     protected override void Update()
     {
@@ -29,6 +32,8 @@ internal sealed class QuickMatchDirector : Behaviour
             _sceneLoad = Engine.Scenes.LoadCount;
             _sinceLoad = 0f;
             _sinceEnd = 0f;
+            _playTime = 0f;
+            _lastState = GameState.WAIT_FOR_START;
         }
 
         if (Engine.FindComponent<IngameManager>() is not { } manager)
@@ -46,11 +51,42 @@ internal sealed class QuickMatchDirector : Behaviour
             }
         }
 
+        if (manager.gameState is GameState.PLAY or GameState.SUDDEN_DEATH)
+        {
+            _playTime += Time.DeltaTime;
+        }
+
+        Report(manager);
         _sinceEnd = manager.gameState == GameState.END ? _sinceEnd + Time.DeltaTime : 0f;
         if (_sinceEnd >= ReloadDelay)
         {
             _sinceEnd = float.NegativeInfinity;
             Engine.Scenes.LoadScene(IngameManager.SceneName);
+        }
+    }
+
+    private void Report(IngameManager manager)
+    {
+        var state = manager.gameState;
+        if (state == _lastState)
+        {
+            return;
+        }
+
+        _lastState = state;
+        var log = Engine.Log;
+        switch (state)
+        {
+            case GameState.PLAY:
+                var stage = manager.stageArenas.FirstOrDefault(arena => arena.SceneObject.ActiveSelf);
+                log.Info($"Quick match on stage {stage?.stageNumber} {stage?.stageName}");
+                break;
+            case GameState.SUDDEN_DEATH:
+                log.Info(FormattableString.Invariant($"Sudden death after {_playTime:0.0} s of play, {manager.GetLivePlayerCount()} dolls left"));
+                break;
+            case GameState.END when manager.UserPlayer is { } user:
+                log.Info(FormattableString.Invariant($"Match over after {_playTime:0.0} s: the player finished {user.rank} of {manager.players.Count}"));
+                break;
         }
     }
 

@@ -174,7 +174,6 @@ internal sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        var background = camera.ClearFlags == CameraClearFlags.Sky ? camera.Sky.Horizon : camera.BackgroundColor;
         var partial = viewport.X > 0 || viewport.Y > 0 || viewport.Z < width || viewport.W < height;
         if (partial)
         {
@@ -182,7 +181,19 @@ internal sealed class RaylibRenderer : IDisposable
             Rlgl.Scissor((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
         }
 
-        Raylib.ClearBackground(LitPass.ToRaylib(background));
+        if (camera.ClearFlags == CameraClearFlags.Sky)
+        {
+            // The sky is drawn behind everything else and covers every pixel the scene leaves, so only depth
+            // needs clearing: a colour clear of the whole window costs half a millisecond on a software driver.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            Raylib.ClearBackground(LitPass.ToRaylib(camera.BackgroundColor));
+        }
+
         if (partial)
         {
             Rlgl.DisableScissorTest();

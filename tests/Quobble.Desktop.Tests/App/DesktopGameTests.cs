@@ -56,4 +56,25 @@ public sealed class DesktopGameTests : IDisposable
         Assert.NotNull(device.Stick);
         Assert.True(Vector3.Distance(start, manager.UserPlayer.BodyPosition) > 1f, "the piloted doll should have left its start point");
     }
+
+    [Fact]
+    public void QuickMatch_LogsItsStage_SuddenDeath_AndThePlayersFinish()
+    {
+        DesktopGame.Start(_host.Engine, new DesktopOptions { Ads = AdsChoice.Off, QuickMatch = true, Autopilot = true }, _folder);
+        var suddenDeath = false;
+
+        var ended = _host.RunUntil(() =>
+        {
+            var manager = _host.Engine.FindComponent<IngameManager>();
+            suddenDeath |= manager?.gameState == GameState.SUDDEN_DEATH;
+            return manager?.gameState == GameState.END;
+        }, 400f);
+        _host.RunFrames(1);
+
+        Assert.True(ended, "the match should end");
+        var lines = _host.LogEntries.Entries.Select(e => e.Message).ToList();
+        Assert.Contains("Quick match on stage 11 Sunny Meadow", lines);
+        Assert.Equal(suddenDeath, lines.Any(l => l.StartsWith("Sudden death after ", StringComparison.Ordinal) && l.EndsWith(" dolls left", StringComparison.Ordinal)));
+        Assert.Single(lines, l => l.StartsWith("Match over after ", StringComparison.Ordinal) && l.Contains("the player finished", StringComparison.Ordinal) && l.EndsWith(" of 9", StringComparison.Ordinal));
+    }
 }
