@@ -21,8 +21,14 @@ internal sealed class LitPass : IDisposable
 
     private readonly GpuResources _gpu;
 
-    // By (textured, shadowed): index 2 * textured + shadowed.
-    private readonly LitVariant[] _variants = [new(false, false), new(false, true), new(true, false), new(true, true)];
+    /// <summary>
+    /// Surfaces at most this glossy are lit per vertex (their highlight is faint enough to follow the vertices):
+    /// the stages' ground, rims and backdrop, but not the dolls.
+    /// </summary>
+    public const float MatteGloss = 0.2f;
+
+    // By (lit per vertex, textured, shadowed): index 4 * per vertex + 2 * textured + shadowed.
+    private readonly LitVariant[] _variants = [.. Enumerable.Range(0, 8).Select(i => new LitVariant(i >= 4, (i & 2) != 0, (i & 1) != 0))];
     private bool _shadowsInView;
 
     public LitPass(GpuResources gpu) => _gpu = gpu;
@@ -62,7 +68,9 @@ internal sealed class LitPass : IDisposable
     public unsafe void Draw(RlMesh mesh, HostMaterial material, bool receiveShadows, Matrix4x4 world)
     {
         var textured = material.Texture is not null;
-        var variant = _variants[(textured ? 2 : 0) + (receiveShadows && _shadowsInView ? 1 : 0)];
+        // Double-sided surfaces turn their normal per pixel, by the side seen, so they keep the per-pixel light.
+        var matte = material.Gloss <= MatteGloss && !material.DoubleSided;
+        var variant = _variants[(matte ? 4 : 0) + (textured ? 2 : 0) + (receiveShadows && _shadowsInView ? 1 : 0)];
         var (texture, uvRect, rowsFromTop) = _gpu.Texture(material.Texture);
         if (textured)
         {

@@ -6,11 +6,11 @@ namespace Quobble.Desktop.Rendering;
 /// <summary>One compiled form of the toy shader, with its own raylib material that binds the shadow map.</summary>
 internal sealed class LitVariant : IDisposable
 {
-    public LitVariant(bool textured, bool shadowed)
+    public LitVariant(bool vertexLit, bool textured, bool shadowed)
     {
         Shader = ShaderProgram.Compile(
-            $"lit{(textured ? " textured" : string.Empty)}{(shadowed ? " shadowed" : string.Empty)}",
-            ShaderSources.LitVertex, ShaderSources.LitFragment(textured, shadowed));
+            $"lit{(vertexLit ? " matte" : string.Empty)}{(textured ? " textured" : string.Empty)}{(shadowed ? " shadowed" : string.Empty)}",
+            ShaderSources.LitVertex(vertexLit), ShaderSources.LitFragment(vertexLit, textured, shadowed));
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader.Shader;
         Material = material;

@@ -3,9 +3,11 @@ namespace Quobble.Desktop.Rendering;
 /// <summary>The GLSL of the toy look: lit surfaces and the sky behind them.</summary>
 internal static class ShaderSources
 {
-    // Fog changes slowly across a surface, so it is worked out per vertex; everything else per pixel.
-    public const string LitVertex = """
-        #version 330
+    // Fog changes slowly across a surface, so it is worked out per vertex; everything else per pixel, except on
+    // matte surfaces (VERTEX_LIT), whose light is worked out per vertex too: they are the broad ground that covers
+    // most of the picture, where a software driver's per-pixel work is what a frame costs, and on flat or gently
+    // curved faces the result is the same.
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -17,72 +19,47 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
         out float fragFog;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragFog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition)) * 0.85;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Lighting happens in the game's world space. The view mirrors Z, so what GL calls a front face is the
-    // back of the game's triangle: double-sided surfaces flip their normal when gl_FrontFacing is true.
-    // The renderer runs on software drivers too, where a branch on a uniform still costs what both of its sides
-    // do, so the optional parts (texture, shadows) are compiled in or out (see LitFragment) and powers are
-    // repeated squaring.
-    private const string LitFragmentBody = """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in float fragFog;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        #ifdef VERTEX_LIT
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 rimColor;
-        uniform vec3 viewPosition;
         uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
-        uniform vec4 sides;            // double-sided
-        uniform vec4 uvRect;           // the texture's part of its page: offset, scale
-        uniform sampler2D shadowMap;   // red: darkness, green: caster base height
-        uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side
-        uniform vec2 shadowHeights;    // the heights green 0 and green 1 stand for
-        uniform vec3 fogColor;
-        out vec4 finalColor;
-
+        out vec3 fragSunlit;           // the colour's factor where no shadow falls
+        out float fragGlow;            // the part of the colour that shows whatever the light
+        out vec3 fragAdded;            // highlight and rim, added on top
+        #else
+        out vec3 fragNormal;
+        #endif
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-        #ifdef TEXTURED
-            vec2 uv = vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
-            base *= texture(texture0, uvRect.xy + uv * uvRect.zw);
-        #endif
-
-            vec3 n = normalize(fragNormal);
-            if (sides.x > 0.5 && gl_FrontFacing) n = -n;
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragFog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition)) * 0.85;
+        #ifdef VERTEX_LIT
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 toView = normalize(viewPosition - fragPosition);
+            LIGHTING
+            float keep = 1.0 - surface.z;
+            fragSunlit = (ambient * 0.75 + lightColor * (diffuse * 0.72)) * keep;
+            fragGlow = surface.z;
+            fragAdded = (lightColor * spec + rimColor * rim) * keep;
+        #else
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
 
-            float diffuse = clamp((dot(n, toLight) + 0.35) * 0.7407, 0.0, 1.0);
+    // Sun, sky and ground ambient, highlight and rim for a normal n and a direction toView, shared by both forms.
+    private const string Lighting = """
+        float diffuse = clamp((dot(n, toLight) + 0.35) * 0.7407, 0.0, 1.0);
             diffuse = diffuse * diffuse * (3.0 - 2.0 * diffuse);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-
-            float shade = 0.0;
-        #ifdef SHADOWED
-            // The map's border is always empty and its edges are clamped, so no bounds test is needed.
-            vec4 map = texture(shadowMap, (fragPosition.xz - shadowRegion.xy) * shadowRegion.z);
-            float below = mix(shadowHeights.x, shadowHeights.y, map.g) - fragPosition.y;
-            shade = map.r * smoothstep(-0.03, 0.05, below);
-        #endif
-
             float spec = 0.0;
             if (surface.x > 0.0)
             {
@@ -101,18 +78,81 @@ internal static class ShaderSources
                 float facing = 1.0 - max(dot(n, toView), 0.0);
                 rim = facing * facing * facing * surface.y * (0.35 + 0.65 * clamp(n.y + 0.6, 0.0, 1.0));
             }
+        """;
 
+    // Lighting happens in the game's world space. The view mirrors Z, so what GL calls a front face is the
+    // back of the game's triangle: double-sided surfaces flip their normal when gl_FrontFacing is true.
+    // The renderer runs on software drivers too, where a branch on a uniform still costs what both of its sides
+    // do, so the optional parts (light per vertex, texture, shadows) are compiled in or out (see LitFragment) and
+    // powers are repeated squaring.
+    private const string LitFragmentBody = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
+        #ifdef VERTEX_LIT
+        in vec3 fragSunlit;
+        in float fragGlow;
+        in vec3 fragAdded;
+        #else
+        in vec3 fragNormal;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 rimColor;
+        uniform vec3 viewPosition;
+        uniform vec4 sides;            // double-sided
+        #endif
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
+        uniform vec4 uvRect;           // the texture's part of its page: offset, scale
+        uniform sampler2D shadowMap;   // red: darkness, green: caster base height
+        uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side
+        uniform vec2 shadowHeights;    // the heights green 0 and green 1 stand for
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+        #ifdef TEXTURED
+            vec2 uv = vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
+            base *= texture(texture0, uvRect.xy + uv * uvRect.zw);
+        #endif
+
+            float shade = 0.0;
+        #ifdef SHADOWED
+            // The map's border is always empty and its edges are clamped, so no bounds test is needed.
+            vec4 map = texture(shadowMap, (fragPosition.xz - shadowRegion.xy) * shadowRegion.z);
+            float below = mix(shadowHeights.x, shadowHeights.y, map.g) - fragPosition.y;
+            shade = map.r * smoothstep(-0.03, 0.05, below);
+        #endif
             float light = 1.0 - shade;
+
+        #ifdef VERTEX_LIT
+            vec3 color = base.rgb * (fragSunlit * light + fragGlow) + fragAdded;
+        #else
+            vec3 n = normalize(fragNormal);
+            if (sides.x > 0.5 && gl_FrontFacing) n = -n;
+            vec3 toView = normalize(viewPosition - fragPosition);
+            LIGHTING
             vec3 lit = base.rgb * (ambient * 0.75 + lightColor * (diffuse * 0.72)) * light + lightColor * (spec * light) + rimColor * rim;
             vec3 color = mix(lit, base.rgb, surface.z);
+        #endif
             finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
 
-    /// <summary>The lit surface shader with a texture lookup and the blob shadows compiled in or left out.</summary>
-    public static string LitFragment(bool textured, bool shadowed) =>
-        "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (shadowed ? "#define SHADOWED\n" : string.Empty)
-        + LitFragmentBody;
+    /// <summary>The lit surface's vertex shader, lighting per vertex (matte surfaces) or leaving it to the pixels.</summary>
+    public static string LitVertex(bool vertexLit) =>
+        "#version 330\n" + (vertexLit ? "#define VERTEX_LIT\n" : string.Empty) + LitVertexBody.Replace("LIGHTING", Lighting, StringComparison.Ordinal);
+
+    /// <summary>The lit surface's pixel shader with the light from the vertices or its own, and a texture lookup and the blob shadows compiled in or left out.</summary>
+    public static string LitFragment(bool vertexLit, bool textured, bool shadowed) =>
+        "#version 330\n" + (vertexLit ? "#define VERTEX_LIT\n" : string.Empty) + (textured ? "#define TEXTURED\n" : string.Empty)
+        + (shadowed ? "#define SHADOWED\n" : string.Empty) + LitFragmentBody.Replace("LIGHTING", Lighting, StringComparison.Ordinal);
 
     public const string SkyFragment = """
         #version 330

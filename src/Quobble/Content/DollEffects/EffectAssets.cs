@@ -33,7 +33,7 @@ internal sealed class EffectAssets
 
     /// <summary>A flame tongue: a round foot tapering to a point one unit up.</summary>
     public Mesh Flame { get; } = new MeshBuilder()
-        .Lathe([new(0f, 0f), new(0.26f, 0.05f), new(0.36f, 0.2f), new(0.32f, 0.4f), new(0.2f, 0.64f), new(0.08f, 0.86f), new(0f, 1f)], Color.White, null, 14)
+        .Lathe([new(0f, 0f), new(0.26f, 0.05f), new(0.36f, 0.2f), new(0.32f, 0.4f), new(0.2f, 0.64f), new(0.08f, 0.86f), new(0f, 1f)], Color.White, null, 10)
         .Build("effect flame");
 
     public Texture2D Twinkle { get; } = EffectSprites.Twinkle();
