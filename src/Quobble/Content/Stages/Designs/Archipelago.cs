@@ -103,7 +103,7 @@ public static class Archipelago
             }
         }
 
-        var backdrop = Backdrop.Make("archipelago", 1302, Out + IslandRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("archipelago", 1302, Out + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Tree(), Props.Pine(), Props.Bush()]);
         return new StageLook()
             .Add("Lawns", tops.Build("isle tops"), grass, 0.08f, 0.2f)

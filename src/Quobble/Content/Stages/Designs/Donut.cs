@@ -81,7 +81,7 @@ public static class Donut
         Mesh[] candy = [Props.Gumdrop(Color.FromHex("#7FD6FF")), Props.Gumdrop(Color.FromHex("#FFE066")), Props.Gumdrop(Color.FromHex("#8BE28B"))];
         decor.Border(Ground.Outline, 0.3f, 2.2f, 0f, candy, 0.7f, 0.9f);
 
-        var backdrop = Backdrop.Make("donut", 302, Outer, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Lollipop(Color.FromHex("#FF7FB0"), Color.White), Props.Bush(), Props.Gumdrop(Color.FromHex("#B49BFF"))]);
+        var backdrop = Backdrop.Make("donut", 302, Outer, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Lollipop(Color.FromHex("#FF7FB0"), Color.White), Props.Bush(), Props.Gumdrop(Color.FromHex("#B49BFF"))]);
         return new StageLook()
             .Add("Icing", top, icing, 0.45f, 0.3f)
             .Add("Dough", body, null, 0.25f)

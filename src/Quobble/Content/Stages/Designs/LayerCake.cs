@@ -172,7 +172,7 @@ public static class LayerCake
             }
         }
 
-        var backdrop = Backdrop.Make("cake", 202, Radius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("cake", 202, Radius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Cupcake(Color.FromHex("#FFD6E8")), Props.Lollipop(Color.FromHex("#7FD6FF"), Color.White), Props.Bush()]);
         return new StageLook()
             .Add("Frosting", tops.Build("cake tops"), StageTextures.Swirl("frosting", Color.White, 0.1f, 2), 0.55f, 0.35f)

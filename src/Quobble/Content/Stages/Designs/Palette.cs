@@ -22,7 +22,8 @@ public static class Palette
 
     /// <summary>
     /// A grassy floating island's edge: a soft green lip, a band of soil, then rock tapering almost to a point
-    /// <paramref name="depth"/> below (<paramref name="radius"/> sets how far the rock can tuck in).
+    /// <paramref name="depth"/> below (<paramref name="radius"/> sets how far the rock can tuck in). The rock's
+    /// underside slopes gently and faces away from a camera looking down on the stage, so it needs few bands.
     /// </summary>
     public static SlabProfile FloatingIsland(float radius, float depth)
     {
@@ -31,9 +32,21 @@ public static class Palette
         return new SlabProfile(
             [
                 new(0.16f, 0f), new(0.05f, -0.03f), new(0f, -0.12f), new(0f, -0.28f), new(0.06f, -0.42f),
-                new(0.14f, -0.75f), new(r * 0.14f, -0.75f - d * 0.15f), new(r * 0.36f, -0.75f - d * 0.4f), new(r * 0.62f, -0.75f - d * 0.7f), new(r * 0.9f, -0.75f - d),
+                new(0.14f, -0.75f), new(r * 0.36f, -0.75f - d * 0.4f), new(r * 0.9f, -0.75f - d),
             ],
-            [LawnLip, LawnLip, LawnLip, Soil, Soil, Rock, Rock, DeepRock, DeepRock]);
+            [LawnLip, LawnLip, LawnLip, Soil, Soil, Rock, DeepRock]);
+    }
+
+    /// <summary>
+    /// A far islet's edge: a floating island's lip, soil and rock in fewer bands, as it shows a long way off.
+    /// </summary>
+    public static SlabProfile FloatingIslet(float radius, float depth)
+    {
+        var r = radius;
+        var d = depth;
+        return new SlabProfile(
+            [new(0.14f, 0f), new(0f, -0.12f), new(0f, -0.3f), new(0.14f, -0.75f), new(r * 0.36f, -0.75f - d * 0.4f), new(r * 0.9f, -0.75f - d)],
+            [LawnLip, Soil, Rock, Rock, DeepRock]);
     }
 
     /// <summary>A grassy slab's edge for shapes a rock cone hangs under: lip, soil, and a short tuck.</summary>

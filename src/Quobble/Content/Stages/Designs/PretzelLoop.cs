@@ -96,7 +96,7 @@ public static class PretzelLoop
             decor.Border(Planar.Offset(hole, -0.35f), 0f, 1.1f, 0f, [salt], 0.25f, 0.4f);
         }
 
-        var backdrop = Backdrop.Make("pretzel", 702, Apart + LoopRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("pretzel", 702, Apart + LoopRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Mushroom(Color.FromHex("#F0524F")), Props.Tree(), Props.Bush()]);
         return new StageLook()
             .Add("Crust", slabTop, top, 0.55f, 0.3f)

@@ -96,7 +96,7 @@ public static class ThreeIsles
             decor.Border(islands[i].Outline, 0.3f, 1.3f, 0f, shells, 0.7f, 1f);
         }
 
-        var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);
+        var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);
         return new StageLook()
             .Add("Sand", tops.Build("island tops"), sand, 0.06f, 0.2f)
             .Add("Islands", bodies.Build("island sides"), null, 0.12f)

@@ -5,24 +5,28 @@ using Quobble.Host.Rendering;
 namespace Quobble.Content.Stages.Kit;
 
 /// <summary>
-/// The props of one stage gathered into a single mesh, so a stage dressed with dozens of flowers still draws
-/// once. Props have no solid: dolls brush through them.
+/// The props of one stage gathered into a few meshes, one per slice of the stage (see <see cref="Sectors"/>),
+/// so a stage dressed with dozens of flowers draws in a few calls and only the slices in view. Props have no
+/// solid: dolls brush through them.
 /// </summary>
 public sealed class Decor
 {
-    private readonly MeshBuilder _builder = new();
+    /// <summary>Slices round the stage: enough that a slice spans little more than the view's width at a stage's rim.</summary>
+    private const int Slices = 8;
+
+    private readonly Sectors _sectors = new(Slices);
 
     public Decor(int seed) => Rng = new Rng(seed);
 
     /// <summary>The stage's own dice for scattering props, so a stage looks the same every time.</summary>
     public Rng Rng { get; }
 
-    public bool IsEmpty => _builder.VertexCount == 0;
+    public bool IsEmpty => _sectors.IsEmpty;
 
     /// <summary>Puts a prop with its foot at <paramref name="position"/>, turned by <paramref name="yawDegrees"/> and scaled.</summary>
     public Decor Place(Mesh prop, Vector3 position, float yawDegrees = 0f, float scale = 1f)
     {
-        _builder.Add(prop, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position));
+        _sectors.At(new Vector2(position.X, position.Z)).Add(prop, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position));
         return this;
     }
 
@@ -56,5 +60,5 @@ public sealed class Decor
         return this;
     }
 
-    public Mesh Build(string name) => _builder.Build(name);
+    public IReadOnlyList<Mesh> Build(string name) => _sectors.Build(name);
 }

@@ -13,9 +13,13 @@ public sealed class StageLook
 
     public IReadOnlyList<StageLayer> Layers => _layers;
 
-    public StageLook Add(string name, Mesh mesh, Texture? texture = null, float gloss = 0.15f, float rim = 0.25f, float emission = 0f, bool receiveShadows = true)
+    public StageLook Add(string name, Mesh mesh, Texture? texture = null, float gloss = 0.15f, float rim = 0.25f, float emission = 0f, bool receiveShadows = true) =>
+        Add(name, [mesh], texture, gloss, rim, emission, receiveShadows);
+
+    /// <summary>A part in slices (<see cref="Sectors"/>): each is its own object, all in one material.</summary>
+    public StageLook Add(string name, IReadOnlyList<Mesh> meshes, Texture? texture = null, float gloss = 0.15f, float rim = 0.25f, float emission = 0f, bool receiveShadows = true)
     {
-        _layers.Add(new StageLayer(name, mesh, texture, gloss, rim, emission, receiveShadows));
+        _layers.Add(new StageLayer(name, meshes, texture, gloss, rim, emission, receiveShadows));
         return this;
     }
 
@@ -37,7 +41,10 @@ public sealed class StageLook
             {
                 Texture = layer.Texture, Gloss = layer.Gloss, RimStrength = layer.Rim, Emission = layer.Emission,
             };
-            StageParts.Show(parent, layer.Name, layer.Mesh, material, layer.ReceiveShadows);
+            foreach (var mesh in layer.Meshes)
+            {
+                StageParts.Show(parent, layer.Name, mesh, material, layer.ReceiveShadows);
+            }
         }
     }
 }
