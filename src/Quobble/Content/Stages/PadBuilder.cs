@@ -25,7 +25,7 @@ public static class PadBuilder
     private static readonly Color BumperRing = Color.FromHex("#FFFFFF");
 
     /// <summary>Round parts' sides: a bumper is little more than a unit across on screen, where more would not show.</summary>
-    private const int BumperSegments = 16;
+    private const int BumperSegments = 14;
 
     private static readonly Mesh BoostMesh = MakeBoost();
     private static readonly Mesh StripMesh = MakeStrip();
@@ -34,7 +34,7 @@ public static class PadBuilder
         .Lathe([new(0.66f, 0f), new(0.62f, 0.16f), new(0.5f, 0.16f)], BumperFoot, null, BumperSegments)
         .Build("bumper base");
     private static readonly Mesh BumperPost = new MeshBuilder()
-        .Lathe([new(0.55f, 0.16f), new(0.53f, 0.78f), new(0.5f, 0.86f), new(0.36f, 0.96f), new(0.18f, 1.01f), new(0f, 1.02f)], BumperBody, null, BumperSegments)
+        .Lathe([new(0.55f, 0.16f), new(0.53f, 0.78f), new(0.47f, 0.9f), new(0.28f, 0.99f), new(0f, 1.02f)], BumperBody, null, BumperSegments)
         .Lathe(HalfRound(new Vector2(0.54f, 0.5f), 0.09f, 2), BumperRing, null, BumperSegments, 90f)
         .Lathe(HalfRound(new Vector2(0f, 1.01f), 0.12f, 2, 0.5f)[2..], BumperRing, null, 10, 90f)
         .Build("bumper post");

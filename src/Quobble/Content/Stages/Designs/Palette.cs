@@ -49,23 +49,27 @@ public static class Palette
             [LawnLip, Soil, Rock, Rock, DeepRock]);
     }
 
-    /// <summary>A grassy slab's edge for shapes a rock cone hangs under: lip, soil, and a short tuck.</summary>
+    /// <summary>A grassy slab's edge for shapes a rock cone hangs under: lip and soil, down into the cone's top.</summary>
     public static readonly SlabProfile GrassSlab = new(
-        [new(0.16f, 0f), new(0.05f, -0.03f), new(0f, -0.12f), new(0f, -0.28f), new(0.06f, -0.42f), new(0.1f, -0.7f), new(0.35f, -0.8f)],
-        [LawnLip, LawnLip, LawnLip, Soil, Soil, Soil]);
+        [new(0.16f, 0f), new(0.05f, -0.03f), new(0f, -0.12f), new(0f, -0.28f), new(0.06f, -0.42f), new(0.1f, -0.7f)],
+        [LawnLip, LawnLip, LawnLip, Soil, Soil]);
+
+    /// <summary>How many sides a drawn island's rim has where its ground's outline has more: as round on screen, for fewer triangles.</summary>
+    public const int IslandRimSegments = 28;
 
     /// <summary>
     /// The rock hanging under a floating slab: a lumpy cone of <paramref name="radius"/> under
-    /// <paramref name="centre"/>, from just under the slab down to a point <paramref name="depth"/> lower.
+    /// <paramref name="centre"/>, from just under the slab down to a point <paramref name="depth"/> lower. Its
+    /// top is open: the slab covers it.
     /// </summary>
     public static Mesh RockCone(Vector2 centre, float radius, float depth, float top = -0.6f)
     {
         var r = radius;
         return new MeshBuilder()
             .Lathe([new(0f, top - depth), new(r * 0.12f, top - depth * 0.85f), new(r * 0.35f, top - depth * 0.6f), new(r * 0.5f, top - depth * 0.48f)], DeepRock,
-                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 14, 60f)
-            .Lathe([new(r * 0.5f, top - depth * 0.48f), new(r * 0.72f, top - depth * 0.3f), new(r * 0.9f, top - depth * 0.12f), new(r, top), new(0f, top)], Rock,
-                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 20, 60f)
+                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 12, 60f)
+            .Lathe([new(r * 0.5f, top - depth * 0.48f), new(r * 0.72f, top - depth * 0.3f), new(r * 0.9f, top - depth * 0.12f), new(r, top)], Rock,
+                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 16, 60f)
             .Build("rock cone");
     }
 }

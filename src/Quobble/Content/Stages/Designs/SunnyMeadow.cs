@@ -68,7 +68,7 @@ public static class SunnyMeadow
             Props.Tulip(Color.FromHex("#FF6B6B")), Props.Flower(Color.FromHex("#B9A4FF"), Color.White),
             Props.Tulip(Color.FromHex("#FFC94A")),
         ];
-        decor.Border(Planar.Circle(Vector2.Zero, Radius, 80), 0.26f, 0.7f, 0f, flowers, 0.9f, 1.3f);
+        decor.Border(Ground.Outline, 0.26f, 0.5f, 0f, flowers, 0.9f, 1.3f);
         var mushroom = Props.Mushroom(Color.FromHex("#F0524F"));
         foreach (var yaw in new[] { 60f, 150f, 240f, 330f })
         {

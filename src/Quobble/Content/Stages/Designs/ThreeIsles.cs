@@ -84,7 +84,7 @@ public static class ThreeIsles
         var decor = new Decor(501);
         var palm = Props.Palm();
         var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Pebble(Color.FromHex("#BFAE98")) };
-        var islands = Layout.IslandRegions();
+        var islands = Layout.IslandRegions(Palette.IslandRimSegments);
         for (var i = 0; i < islands.Count; i++)
         {
             var (top, body) = SlabMesh.Build("island", islands[i], profile, 0f, 3f, Color.White);

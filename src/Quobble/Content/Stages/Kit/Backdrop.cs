@@ -19,6 +19,9 @@ public sealed class Backdrop
     /// <summary>Islets and clouds stand all round the stage; those in each quarter share a mesh, so only the quarters in view draw.</summary>
     private const int Slices = 4;
 
+    /// <summary>Clouds round a stage: each is big on screen and must look soft, so there are few of them rather than rough ones.</summary>
+    private const int Puffs = 5;
+
     private static readonly Mesh CloudMesh = Props.Cloud();
 
     /// <summary>The islets' tops (in the stage top's material), their rocky bodies with their props, and the clouds, each in slices.</summary>
@@ -61,7 +64,7 @@ public sealed class Backdrop
         }
 
         var clouds = new Sectors(Slices);
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < Puffs; i++)
         {
             var angle = rng.Range(0f, 360f);
             var at = Planar.Facing(angle) * (stageRadius + rng.Range(-2f, 14f));

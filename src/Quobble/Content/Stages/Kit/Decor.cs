@@ -39,22 +39,31 @@ public sealed class Decor
 
     /// <summary>
     /// Props along the loop, <paramref name="inset"/> inside it (negative: outside), about
-    /// <paramref name="spacing"/> apart, each chosen from <paramref name="choices"/> in turn.
+    /// <paramref name="spacing"/> apart measured along it (however finely the loop is cut), each chosen from
+    /// <paramref name="choices"/> in turn.
     /// </summary>
     public Decor Border(IReadOnlyList<Vector2> loop, float inset, float spacing, float height, IReadOnlyList<Mesh> choices, float minScale = 0.8f, float maxScale = 1.2f)
     {
         var ring = Planar.Offset(loop, inset);
-        var pick = 0;
+        var lengths = new float[ring.Length + 1];
         for (var i = 0; i < ring.Length; i++)
         {
-            var a = ring[i];
-            var b = ring[(i + 1) % ring.Length];
-            var steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, b) / spacing));
-            for (var s = 0; s < steps; s++)
+            lengths[i + 1] = lengths[i] + Vector2.Distance(ring[i], ring[(i + 1) % ring.Length]);
+        }
+
+        var count = Math.Max(1, (int)MathF.Round(lengths[^1] / spacing));
+        var step = lengths[^1] / count;
+        var edge = 0;
+        for (var k = 0; k < count; k++)
+        {
+            var along = (k + Rng.Range(0.2f, 0.8f)) * step;
+            while (edge < ring.Length - 1 && lengths[edge + 1] < along)
             {
-                var t = (s + Rng.Range(0.2f, 0.8f)) / steps;
-                Scatter(choices[pick++ % choices.Count], Vector2.Lerp(a, b, t), height, minScale, maxScale);
+                edge++;
             }
+
+            var t = (along - lengths[edge]) / MathF.Max(lengths[edge + 1] - lengths[edge], 1e-6f);
+            Scatter(choices[k % choices.Count], Vector2.Lerp(ring[edge], ring[(edge + 1) % ring.Length], t), height, minScale, maxScale);
         }
 
         return this;

@@ -40,7 +40,13 @@ public sealed class Isles
     }
 
     /// <summary>Each island's ground, its rim cut straight where its bridges meet it.</summary>
-    public IReadOnlyList<Region> IslandRegions()
+    public IReadOnlyList<Region> IslandRegions() => IslandRegions(Segments);
+
+    /// <summary>
+    /// The islands' ground with rims of <paramref name="segments"/> sides: a drawn rim can be coarser than the
+    /// ground dolls walk on, as the cuts where bridges meet it stay exactly where they are.
+    /// </summary>
+    public IReadOnlyList<Region> IslandRegions(int segments)
     {
         var regions = new List<Region>();
         for (var i = 0; i < _islands.Count; i++)
@@ -56,7 +62,7 @@ public sealed class Isles
                 }
             }
 
-            regions.Add(new Region(Planar.CircleWithFlats(centre, radius, Segments, flats)));
+            regions.Add(new Region(Planar.CircleWithFlats(centre, radius, segments, flats)));
         }
 
         return regions;

@@ -18,24 +18,37 @@ public static class Props
     private static readonly Color LeafDark = Color.FromHex("#3F9C55");
     private static readonly Color Cream = Color.FromHex("#FFF6E6");
 
+    /// <summary>
+    /// A daisy: five petals spread round a heart on a stalk. A flower is a few pixels across from the match
+    /// camera, so each petal is one wedge, cupped up toward its tip, and the gaps between them make the bloom.
+    /// </summary>
     public static Mesh Flower(Color petals, Color heart)
     {
-        var builder = new MeshBuilder()
-            .Lathe(Tube(0.025f, 0.02f, 0.28f), Stem, null, 3);
-        for (var i = 0; i < 5; i++)
+        var head = new MeshParts();
+        var c32 = petals.ToColor32();
+        var middle = new Vector3(0f, 0.3f, 0f);
+        for (var k = 0; k < 5; k++)
         {
-            var angle = i * MathF.Tau / 5f;
-            builder.Lathe(Mound(0.075f, 0.034f), petals, Matrix4x4.CreateScale(1f, 1f, 0.7f) * Matrix4x4.CreateTranslation(0.085f, 0f, 0f)
-                * Matrix4x4.CreateRotationY(angle) * At(0f, 0.3f, 0f), 4);
+            var angle = k * MathF.Tau / 5f;
+            var left = Tip(angle - 0.38f);
+            var right = Tip(angle + 0.38f);
+            var normal = Vector3.Normalize(Vector3.Cross(right - middle, left - middle));
+            head.Triangle(head.Vertex(middle, normal, Vector2.Zero, c32), head.Vertex(right, normal, Vector2.Zero, c32), head.Vertex(left, normal, Vector2.Zero, c32));
         }
 
-        return builder.Lathe(Mound(0.05f, 0.055f), heart, At(0f, 0.3f, 0f), 5).Build("flower");
+        return new MeshBuilder()
+            .Lathe(Tube(0.025f, 0.02f, 0.28f), Stem, null, 3)
+            .Add(head.Build("petals"))
+            .Lathe(Mound(0.055f, 0.06f), heart, At(0f, 0.3f, 0f), 3)
+            .Build("flower");
+
+        static Vector3 Tip(float angle) => new(MathF.Cos(angle) * 0.17f, 0.33f, MathF.Sin(angle) * 0.17f);
     }
 
     public static Mesh Tulip(Color bloom) => new MeshBuilder()
         .Lathe(Tube(0.022f, 0.02f, 0.34f), Stem, null, 3)
         .Sphere(0.07f, Leaf, Matrix4x4.CreateScale(0.5f, 2f, 1f) * Matrix4x4.CreateRotationZ(0.4f) * At(0.05f, 0.12f, 0f), 4)
-        .Lathe([new(0.07f, 0.02f), new(0.09f, 0.08f), new(0.08f, 0.15f), new(0f, 0.14f)], bloom, At(0f, 0.32f, 0f), 5)
+        .Lathe([new(0.06f, 0f), new(0.09f, 0.09f), new(0f, 0.14f)], bloom, At(0f, 0.32f, 0f), 5)
         .Build("tulip");
 
     public static Mesh Mushroom(Color cap) => new MeshBuilder()
@@ -61,15 +74,15 @@ public static class Props
     }
 
     public static Mesh Bush() => new MeshBuilder()
-        .Sphere(0.32f, Leaf, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, 0.2f, 0f), 7)
-        .Sphere(0.24f, LeafLight, Matrix4x4.CreateScale(1f, 0.85f, 1f) * At(0.26f, 0.16f, 0.08f), 6)
-        .Sphere(0.22f, LeafDark, Matrix4x4.CreateScale(1f, 0.85f, 1f) * At(-0.24f, 0.14f, -0.06f), 6)
+        .Sphere(0.32f, Leaf, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, 0.2f, 0f), 6)
+        .Sphere(0.24f, LeafLight, Matrix4x4.CreateScale(1f, 0.85f, 1f) * At(0.26f, 0.16f, 0.08f), 5)
+        .Sphere(0.22f, LeafDark, Matrix4x4.CreateScale(1f, 0.85f, 1f) * At(-0.24f, 0.14f, -0.06f), 5)
         .Build("bush");
 
     public static Mesh Tree() => new MeshBuilder()
         .Lathe(Tube(0.12f, 0.09f, 0.7f), Bark, null, 6)
-        .Sphere(0.55f, Leaf, At(0f, 1.05f, 0f), 8)
-        .Sphere(0.38f, LeafLight, At(0.28f, 1.35f, 0.05f), 7)
+        .Sphere(0.55f, Leaf, At(0f, 1.05f, 0f), 7)
+        .Sphere(0.38f, LeafLight, At(0.28f, 1.35f, 0.05f), 6)
         .Sphere(0.34f, LeafDark, At(-0.25f, 1.3f, -0.1f), 6)
         .Build("tree");
 
@@ -170,8 +183,8 @@ public static class Props
         .Build("stalactite");
 
     public static Mesh Post(Color wood) => new MeshBuilder()
-        .Lathe(Tube(0.09f, 0.08f, 0.7f), wood, null, 6)
-        .Sphere(0.1f, wood * 1.1f, At(0f, 0.72f, 0f), 6)
+        .Lathe(Tube(0.09f, 0.08f, 0.7f), wood, null, 5)
+        .Sphere(0.1f, wood * 1.1f, At(0f, 0.72f, 0f), 5)
         .Build("post");
 
     /// <summary>A wicker picnic basket <paramref name="size"/> across, its lid ajar under an arched handle.</summary>
@@ -207,12 +220,12 @@ public static class Props
     /// <summary>A toy brick <paramref name="studsX"/> by <paramref name="studsZ"/> studs (one unit each), its studs on top.</summary>
     public static Mesh Brick(int studsX, int studsZ, Color color, float height = 0.6f)
     {
-        var builder = new MeshBuilder().RoundedBox(new Vector3(studsX - 0.04f, height, studsZ - 0.04f), 0.05f, color, At(0f, height * 0.5f, 0f), 2);
+        var builder = new MeshBuilder().RoundedBox(new Vector3(studsX - 0.04f, height, studsZ - 0.04f), 0.05f, color, At(0f, height * 0.5f, 0f), 1);
         for (var x = 0; x < studsX; x++)
         {
             for (var z = 0; z < studsZ; z++)
             {
-                builder.Cylinder(0.3f, 0.3f, 0.16f, color * 1.04f, At(x - (studsX - 1) * 0.5f, height + 0.08f, z - (studsZ - 1) * 0.5f), 12);
+                builder.Lathe([new(0.3f, 0f), new(0.3f, 0.16f), new(0f, 0.16f)], color * 1.04f, At(x - (studsX - 1) * 0.5f, height, z - (studsZ - 1) * 0.5f), 10);
             }
         }
 
@@ -230,7 +243,7 @@ public static class Props
             outline.Add(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
         }
 
-        var (face, side) = SlabMesh.Build("star", new Region(outline), SlabProfile.Rounded(color, color * 0.9f, color * 0.9f, 0.22f, 0.04f, 0.06f), 0.11f, 1f, color);
+        var (face, side) = SlabMesh.Build("star", new Region(outline), SlabProfile.Rounded(color, color * 0.9f, color * 0.9f, 0.22f, 0.04f, 0.06f), 0.11f, 1f, color, underside: true);
         // Built lying flat; stood up to face +Z with its lowest point on the ground.
         var stand = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * At(0f, 0.45f, 0f);
         return new MeshBuilder().Add(face, stand).Add(side, stand).Build("star");
@@ -247,10 +260,10 @@ public static class Props
         .Build("strawberry");
 
     public static Mesh Cloud() => new MeshBuilder()
-        .Sphere(1f, Color.White, null, 8)
-        .Sphere(0.75f, Color.White, At(0.95f, -0.15f, 0.1f), 6)
-        .Sphere(0.7f, Color.White, At(-0.9f, -0.2f, -0.05f), 6)
-        .Sphere(0.55f, Color.White, At(0.35f, 0.45f, -0.2f), 5)
+        .Sphere(1f, Color.White, null, 10)
+        .Sphere(0.75f, Color.White, At(0.95f, -0.15f, 0.1f), 8)
+        .Sphere(0.7f, Color.White, At(-0.9f, -0.2f, -0.05f), 8)
+        .Sphere(0.55f, Color.White, At(0.35f, 0.45f, -0.2f), 6)
         .Build("cloud");
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
