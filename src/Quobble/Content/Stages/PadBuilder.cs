@@ -35,8 +35,8 @@ public static class PadBuilder
         .Build("bumper base");
     private static readonly Mesh BumperPost = new MeshBuilder()
         .Lathe([new(0.55f, 0.16f), new(0.53f, 0.78f), new(0.47f, 0.9f), new(0.28f, 0.99f), new(0f, 1.02f)], BumperBody, null, BumperSegments)
-        .Lathe(HalfRound(new Vector2(0.54f, 0.5f), 0.09f, 2), BumperRing, null, BumperSegments, 90f)
-        .Lathe(HalfRound(new Vector2(0f, 1.01f), 0.12f, 2, 0.5f)[2..], BumperRing, null, 10, 90f)
+        .Lathe(Arc(new Vector2(0.54f, 0.5f), 0.09f, -90f, 3), BumperRing, null, BumperSegments, 90f)
+        .Lathe(Arc(new Vector2(0f, 1.01f), 0.12f, 0f, 2, 0.5f), BumperRing, null, 10, 90f)
         .Build("bumper post");
 
     /// <summary>
@@ -73,7 +73,7 @@ public static class PadBuilder
         return obj;
     }
 
-    /// <summary>A round pad: an orange rim round a yellow face with a white burst, just proud of the ground.</summary>
+    /// <summary>A round pad: an orange rim round a yellow face with a white burst painted on it, just proud of the ground.</summary>
     private static Mesh MakeBoost()
     {
         var builder = new MeshBuilder()
@@ -83,8 +83,8 @@ public static class PadBuilder
         for (var i = 0; i < 8; i++)
         {
             var length = i % 2 == 0 ? 0.3f : 0.2f;
-            builder.Box(new Vector3(0.09f, 0.04f, length), Flash,
-                Matrix4x4.CreateTranslation(0f, 0.075f, 0.28f + length * 0.5f) * Matrix4x4.CreateRotationY(i * MathF.PI / 4f));
+            builder.Plane(new Vector2(0.09f, length), Flash,
+                Matrix4x4.CreateTranslation(0f, 0.085f, 0.28f + length * 0.5f) * Matrix4x4.CreateRotationY(i * MathF.PI / 4f));
         }
 
         return builder.Build("boost pad");
@@ -110,16 +110,17 @@ public static class PadBuilder
     }
 
     /// <summary>
-    /// The outer half of a round ring's cross-section about <paramref name="centre"/> (radius, height), from its
-    /// foot up to its top in <paramref name="steps"/>, squashed upright by <paramref name="squash"/>: a ring
-    /// round a post, or a knob on top, needs no faces inside what it sits on.
+    /// The outer part of a round cross-section about <paramref name="centre"/> (radius, height), from
+    /// <paramref name="fromDegrees"/> below its middle up to its top in <paramref name="steps"/>, squashed upright
+    /// by <paramref name="squash"/>: a ring round a post, or a knob on top, needs no faces inside what it sits on.
     /// </summary>
-    private static Vector2[] HalfRound(Vector2 centre, float radius, int steps, float squash = 1f)
+    private static Vector2[] Arc(Vector2 centre, float radius, float fromDegrees, int steps, float squash = 1f)
     {
-        var points = new Vector2[2 * steps + 1];
-        for (var k = 0; k <= 2 * steps; k++)
+        var points = new Vector2[steps + 1];
+        for (var k = 0; k <= steps; k++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.PI * (k - steps) / (2 * steps));
+            var angle = (fromDegrees + (90f - fromDegrees) * k / steps) * MathF.PI / 180f;
+            var (sin, cos) = MathF.SinCos(angle);
             points[k] = centre + new Vector2(cos * radius, sin * radius * squash);
         }
 

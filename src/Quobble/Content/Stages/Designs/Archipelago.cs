@@ -87,7 +87,8 @@ public static class Archipelago
         var bodies = new MeshBuilder();
         var decor = new Decor(1301);
         Mesh[] flowers = [Props.Flower(Color.White, Palette.Sun), Props.Tulip(Color.FromHex("#FF6B6B")), Props.Flower(Color.FromHex("#B9A4FF"), Color.White)];
-        var islands = Layout.IslandRegions(Palette.IslandRimSegments);
+        // The hub is cut for four bridges, so its rim keeps more sides between the cuts than the outer islands need.
+        var islands = Layout.IslandRegions(Palette.IslandRimSegments).Skip(1).Prepend(Layout.IslandRegions(32)[0]).ToList();
         for (var i = 0; i < islands.Count; i++)
         {
             var (top, body) = SlabMesh.Build("isle", islands[i], Palette.GrassSlab, 0f, Palette.GrassTile, Color.White);
@@ -96,7 +97,7 @@ public static class Archipelago
             var centre = i == 0 ? Vector2.Zero : Seats.Polar(Vector2.Zero, IslandYaws[i - 1], Out);
             var radius = i == 0 ? HubRadius : IslandRadius;
             bodies.Add(Palette.RockCone(centre, radius * 0.85f, 2.4f + radius * 0.3f));
-            decor.Border(islands[i].Outline, 0.26f, 0.6f, 0f, flowers, 0.9f, 1.2f);
+            decor.Border(islands[i].Outline, 0.26f, 0.8f, 0f, flowers, 0.9f, 1.2f);
             if (i > 0)
             {
                 decor.Place(i % 2 == 0 ? Props.Pine() : Props.Tree(), Seats.Polar(centre, IslandYaws[i - 1], radius - 0.25f), 0f, i * 50f, 0.8f);

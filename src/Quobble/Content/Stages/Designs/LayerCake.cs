@@ -31,7 +31,7 @@ public static class LayerCake
 
     private static readonly Region Base = new(Planar.Circle(Vector2.Zero, Radius, 64));
 
-    private static readonly Region Tier = new(Planar.CircleWithFlats(Vector2.Zero, TierRadius, 64, [.. RampYaws.Select(y => (y, RampWidth * 0.5f + Shoulder))]));
+    private static readonly Region Tier = new(TierOutline(64));
 
     private static readonly PadPlacement[] Pads =
     [
@@ -124,6 +124,10 @@ public static class LayerCake
         }
     }
 
+    /// <summary>The tier's rim in <paramref name="segments"/> sides, cut straight where each ramp meets it.</summary>
+    private static Vector2[] TierOutline(int segments) =>
+        Planar.CircleWithFlats(Vector2.Zero, TierRadius, segments, [.. RampYaws.Select(y => (y, RampWidth * 0.5f + Shoulder))]);
+
     private static StageLook MakeLook()
     {
         var cream = Color.FromHex("#FFF3E8");
@@ -138,8 +142,9 @@ public static class LayerCake
         var tierLayers = new SlabProfile(
             [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.26f), new(0f, -0.4f), new(0f, -0.46f), new(0f, -0.7f)],
             [pinkCream, pinkCream, pinkCream, pinkSponge, jam, pinkSponge]);
-        var (baseTop, baseBody) = SlabMesh.Build("cake", Base, layers, 0f, 3f, glaze);
-        var (tierTop, tierBody) = SlabMesh.Build("tier", Tier, tierLayers, TierHeight, 3f, pinkCream);
+        // Drawn with fewer sides than the ground dolls walk on: as round on screen, and the cuts for the ramps stay put.
+        var (baseTop, baseBody) = SlabMesh.Build("cake", new Region(Planar.Circle(Vector2.Zero, Radius, 48)), layers, 0f, 3f, glaze);
+        var (tierTop, tierBody) = SlabMesh.Build("tier", new Region(TierOutline(36)), tierLayers, TierHeight, 3f, pinkCream);
         var tops = new MeshBuilder().Add(baseTop).Add(tierTop);
         var bodies = new MeshBuilder().Add(baseBody).Add(tierBody);
         foreach (var yaw in RampYaws)
@@ -151,9 +156,9 @@ public static class LayerCake
         var dollop = Props.Dollop(cream);
         var pinkDollop = Props.Dollop(cream);
         var cherry = Props.Cherry();
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 36; i++)
         {
-            var yaw = i * 9f;
+            var yaw = i * 10f;
             var at = Seats.Polar(Vector2.Zero, yaw, Radius - 0.2f);
             decor.Place(dollop, at, 0f, yaw, 1.3f);
             if (i % 4 == 0)

@@ -51,11 +51,11 @@ public static class Palette
 
     /// <summary>A grassy slab's edge for shapes a rock cone hangs under: lip and soil, down into the cone's top.</summary>
     public static readonly SlabProfile GrassSlab = new(
-        [new(0.16f, 0f), new(0.05f, -0.03f), new(0f, -0.12f), new(0f, -0.28f), new(0.06f, -0.42f), new(0.1f, -0.7f)],
-        [LawnLip, LawnLip, LawnLip, Soil, Soil]);
+        [new(0.16f, 0f), new(0.05f, -0.03f), new(0f, -0.12f), new(0f, -0.28f), new(0.1f, -0.7f)],
+        [LawnLip, LawnLip, LawnLip, Soil]);
 
     /// <summary>How many sides a drawn island's rim has where its ground's outline has more: as round on screen, for fewer triangles.</summary>
-    public const int IslandRimSegments = 28;
+    public const int IslandRimSegments = 24;
 
     /// <summary>
     /// The rock hanging under a floating slab: a lumpy cone of <paramref name="radius"/> under
@@ -67,9 +67,9 @@ public static class Palette
         var r = radius;
         return new MeshBuilder()
             .Lathe([new(0f, top - depth), new(r * 0.12f, top - depth * 0.85f), new(r * 0.35f, top - depth * 0.6f), new(r * 0.5f, top - depth * 0.48f)], DeepRock,
-                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 12, 60f)
+                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 9, 60f)
             .Lathe([new(r * 0.5f, top - depth * 0.48f), new(r * 0.72f, top - depth * 0.3f), new(r * 0.9f, top - depth * 0.12f), new(r, top)], Rock,
-                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 16, 60f)
+                Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 12, 60f)
             .Build("rock cone");
     }
 }

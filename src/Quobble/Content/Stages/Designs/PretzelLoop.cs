@@ -89,11 +89,11 @@ public static class PretzelLoop
         var (slabTop, body) = SlabMesh.Build("pretzel", Ground, profile, 0f, 2.5f, Color.White);
 
         var decor = new Decor(701);
-        var salt = Props.Rock(Color.FromHex("#FFFFFF"));
-        decor.Border(Ground.Outline, 0.35f, 1.1f, 0f, [salt], 0.25f, 0.4f);
+        var salt = Props.SaltGrain();
+        decor.Border(Ground.Outline, 0.35f, 0.6f, 0f, [salt], 0.5f, 0.8f);
         foreach (var hole in Ground.Holes)
         {
-            decor.Border(Planar.Offset(hole, -0.35f), 0f, 1.1f, 0f, [salt], 0.25f, 0.4f);
+            decor.Border(Planar.Offset(hole, -0.35f), 0f, 0.6f, 0f, [salt], 0.5f, 0.8f);
         }
 
         var backdrop = Backdrop.Make("pretzel", 702, Apart + LoopRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,

@@ -77,8 +77,8 @@ public static class ThreeIsles
         var lip = Color.FromHex("#F2D49A");
         var wetSand = Color.FromHex("#D2A766");
         var profile = new SlabProfile(
-            [new(0.18f, 0f), new(0.05f, -0.04f), new(0f, -0.14f), new(0f, -0.3f), new(0.08f, -0.5f), new(0.2f, -0.8f), new(0.5f, -0.95f)],
-            [lip, lip, lip, wetSand, Palette.Soil, Palette.Soil]);
+            [new(0.18f, 0f), new(0.05f, -0.04f), new(0f, -0.14f), new(0f, -0.3f), new(0.08f, -0.5f), new(0.2f, -0.8f)],
+            [lip, lip, lip, wetSand, Palette.Soil]);
         var tops = new MeshBuilder();
         var bodies = new MeshBuilder();
         var decor = new Decor(501);

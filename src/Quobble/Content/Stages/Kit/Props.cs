@@ -37,7 +37,7 @@ public static class Props
         }
 
         return new MeshBuilder()
-            .Lathe(Tube(0.025f, 0.02f, 0.28f), Stem, null, 3)
+            .Lathe(Mound(0.03f, 0.3f), Stem, null, 3)
             .Add(head.Build("petals"))
             .Lathe(Mound(0.055f, 0.06f), heart, At(0f, 0.3f, 0f), 3)
             .Build("flower");
@@ -46,9 +46,9 @@ public static class Props
     }
 
     public static Mesh Tulip(Color bloom) => new MeshBuilder()
-        .Lathe(Tube(0.022f, 0.02f, 0.34f), Stem, null, 3)
+        .Lathe(Mound(0.03f, 0.34f), Stem, null, 3)
         .Sphere(0.07f, Leaf, Matrix4x4.CreateScale(0.5f, 2f, 1f) * Matrix4x4.CreateRotationZ(0.4f) * At(0.05f, 0.12f, 0f), 4)
-        .Lathe([new(0.06f, 0f), new(0.09f, 0.09f), new(0f, 0.14f)], bloom, At(0f, 0.32f, 0f), 5)
+        .Lathe([new(0.06f, 0f), new(0.09f, 0.09f), new(0f, 0.14f)], bloom, At(0f, 0.32f, 0f), 4)
         .Build("tulip");
 
     public static Mesh Mushroom(Color cap) => new MeshBuilder()
@@ -66,8 +66,8 @@ public static class Props
         for (var i = 0; i < 5; i++)
         {
             var angle = (i - 2) * 0.38f;
-            builder.Sphere(0.045f, i % 2 == 0 ? color : color * 0.92f,
-                Matrix4x4.CreateScale(1f, 1f, 3.3f) * Matrix4x4.CreateTranslation(0f, 0.04f, 0.12f) * Matrix4x4.CreateRotationY(angle), 4);
+            builder.Lathe(Mound(0.045f, 0.08f), i % 2 == 0 ? color : color * 0.92f,
+                Matrix4x4.CreateScale(1f, 1f, 3.3f) * Matrix4x4.CreateTranslation(0f, 0f, 0.12f) * Matrix4x4.CreateRotationY(angle), 4);
         }
 
         return builder.Sphere(0.06f, color * 0.9f, Matrix4x4.CreateScale(1.4f, 0.6f, 1f) * At(0f, 0.03f, 0f), 4).Build("shell");
@@ -94,7 +94,7 @@ public static class Props
         for (var i = 0; i < 6; i++)
         {
             var y = 0.06f + i * 0.26f;
-            builder.Lathe(Tube(0.12f - i * 0.008f, 0.1f - i * 0.008f, 0.24f), i % 2 == 0 ? trunk : trunk * 0.9f, At(i * i * 0.01f, y, 0f), 6);
+            builder.Lathe(Tube(0.12f - i * 0.008f, 0.1f - i * 0.008f, 0.24f), i % 2 == 0 ? trunk : trunk * 0.9f, At(i * i * 0.01f, y, 0f), 5);
         }
 
         var crown = At(0.25f, 1.66f, 0f);
@@ -139,6 +139,11 @@ public static class Props
         .Torus(0.2f, 0.03f, Color.FromHex("#FFE08A"), At(0f, 0.5f, 0f), 10, 3)
         .Build("honey pot");
 
+    /// <summary>A grain of coarse salt: a little white crystal.</summary>
+    public static Mesh SaltGrain() => new MeshBuilder()
+        .Sphere(0.16f, Color.White, Matrix4x4.CreateScale(1f, 0.8f, 1f) * Matrix4x4.CreateRotationZ(0.3f) * At(0f, 0.08f, 0f), 4)
+        .Build("salt grain");
+
     /// <summary>A little rounded pebble half sunk in the ground.</summary>
     public static Mesh Pebble(Color stone) => new MeshBuilder()
         .Sphere(0.14f, stone, Matrix4x4.CreateScale(1.3f, 0.6f, 1f) * At(0f, 0.03f, 0f), 6)
@@ -147,9 +152,9 @@ public static class Props
     /// <summary>A round lollipop: a stick, a candy disc and a ring of a second colour round it.</summary>
     public static Mesh Lollipop(Color candy, Color swirl) => new MeshBuilder()
         .Lathe(Tube(0.03f, 0.03f, 0.7f), Cream, null, 4)
-        .Cylinder(0.26f, 0.26f, 0.08f, candy, Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0.9f, 0f), 12)
-        .Torus(0.17f, 0.035f, swirl, Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0.9f, 0f), 12, 3)
-        .Torus(0.08f, 0.03f, swirl, Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0.9f, 0f), 8, 3)
+        .Cylinder(0.26f, 0.26f, 0.08f, candy, Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0.9f, 0f), 10)
+        .Torus(0.17f, 0.035f, swirl, Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0.9f, 0f), 10, 3)
+        .Torus(0.08f, 0.03f, swirl, Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 0.9f, 0f), 6, 3)
         .Build("lollipop");
 
     public static Mesh Gumdrop(Color candy) => new MeshBuilder()
@@ -157,7 +162,7 @@ public static class Props
         .Build("gumdrop");
 
     public static Mesh Cherry() => new MeshBuilder()
-        .Sphere(0.18f, Color.FromHex("#E8324A"), At(0f, 0.17f, 0f), 8)
+        .Sphere(0.18f, Color.FromHex("#E8324A"), At(0f, 0.17f, 0f), 6)
         .Lathe(Tube(0.015f, 0.012f, 0.25f), Color.FromHex("#5E8F3A"), Matrix4x4.CreateRotationZ(0.3f) * At(-0.03f, 0.3f, 0f), 3)
         .Build("cherry");
 
@@ -174,7 +179,7 @@ public static class Props
 
     /// <summary>A dollop of piped cream with a swirl on top.</summary>
     public static Mesh Dollop(Color cream) => new MeshBuilder()
-        .Lathe([new(0.26f, 0f), new(0.27f, 0.08f), new(0.18f, 0.2f), new(0.07f, 0.31f), new(0f, 0.36f)], cream, null, 7)
+        .Lathe([new(0.26f, 0f), new(0.27f, 0.08f), new(0.18f, 0.2f), new(0.07f, 0.31f), new(0f, 0.36f)], cream, null, 6)
         .Build("dollop");
 
     /// <summary>A hanging rock under a floating island, its top at the origin.</summary>
@@ -183,8 +188,8 @@ public static class Props
         .Build("stalactite");
 
     public static Mesh Post(Color wood) => new MeshBuilder()
-        .Lathe(Tube(0.09f, 0.08f, 0.7f), wood, null, 5)
-        .Sphere(0.1f, wood * 1.1f, At(0f, 0.72f, 0f), 5)
+        .Lathe(Tube(0.09f, 0.08f, 0.7f), wood, null, 4)
+        .Sphere(0.1f, wood * 1.1f, At(0f, 0.72f, 0f), 4)
         .Build("post");
 
     /// <summary>A wicker picnic basket <paramref name="size"/> across, its lid ajar under an arched handle.</summary>
@@ -260,11 +265,24 @@ public static class Props
         .Build("strawberry");
 
     public static Mesh Cloud() => new MeshBuilder()
-        .Sphere(1f, Color.White, null, 10)
-        .Sphere(0.75f, Color.White, At(0.95f, -0.15f, 0.1f), 8)
-        .Sphere(0.7f, Color.White, At(-0.9f, -0.2f, -0.05f), 8)
-        .Sphere(0.55f, Color.White, At(0.35f, 0.45f, -0.2f), 6)
+        .Lathe(Puff(1f, 4), Color.White, null, 12, 90f)
+        .Lathe(Puff(0.75f, 3), Color.White, At(0.95f, -0.15f, 0.1f), 10, 90f)
+        .Lathe(Puff(0.7f, 3), Color.White, At(-0.9f, -0.2f, -0.05f), 10, 90f)
+        .Lathe(Puff(0.55f, 3), Color.White, At(0.35f, 0.45f, -0.2f), 8, 90f)
         .Build("cloud");
+
+    /// <summary>A ball's profile in few bands: its outline round the side is what shows, so it gets the sides instead.</summary>
+    private static Vector2[] Puff(float radius, int bands)
+    {
+        var points = new Vector2[bands + 1];
+        for (var i = 0; i <= bands; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI * i / bands);
+            points[i] = new Vector2(i == 0 || i == bands ? 0f : sin * radius, -cos * radius);
+        }
+
+        return points;
+    }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 
