@@ -17,6 +17,13 @@ public static class Archipelago
     private const float Out = 8.6f;
     private const float BridgeWidth = 1.5f;
 
+    /// <summary>
+    /// The drawn rims' sides, fewer than the ground's: as round on screen. The hub is cut for four bridges, so
+    /// it keeps more sides between its cuts than the outer islands need.
+    /// </summary>
+    private const int RimSegments = 24;
+    private const int HubRimSegments = 32;
+
     private static readonly float[] IslandYaws = [45f, 135f, 225f, 315f];
 
     private static readonly Isles Layout = MakeLayout();
@@ -87,8 +94,7 @@ public static class Archipelago
         var bodies = new MeshBuilder();
         var decor = new Decor(1301);
         Mesh[] flowers = [Props.Flower(Color.White, Palette.Sun), Props.Tulip(Color.FromHex("#FF6B6B")), Props.Flower(Color.FromHex("#B9A4FF"), Color.White)];
-        // The hub is cut for four bridges, so its rim keeps more sides between the cuts than the outer islands need.
-        var islands = Layout.IslandRegions(Palette.IslandRimSegments).Skip(1).Prepend(Layout.IslandRegions(32)[0]).ToList();
+        var islands = Layout.IslandRegions(RimSegments).Skip(1).Prepend(Layout.IslandRegions(HubRimSegments)[0]).ToList();
         for (var i = 0; i < islands.Count; i++)
         {
             var (top, body) = SlabMesh.Build("isle", islands[i], Palette.GrassSlab, 0f, Palette.GrassTile, Color.White);

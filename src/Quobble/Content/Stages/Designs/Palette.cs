@@ -54,9 +54,6 @@ public static class Palette
         [new(0.16f, 0f), new(0.05f, -0.03f), new(0f, -0.12f), new(0f, -0.28f), new(0.1f, -0.7f)],
         [LawnLip, LawnLip, LawnLip, Soil]);
 
-    /// <summary>How many sides a drawn island's rim has where its ground's outline has more: as round on screen, for fewer triangles.</summary>
-    public const int IslandRimSegments = 24;
-
     /// <summary>
     /// The rock hanging under a floating slab: a lumpy cone of <paramref name="radius"/> under
     /// <paramref name="centre"/>, from just under the slab down to a point <paramref name="depth"/> lower. Its

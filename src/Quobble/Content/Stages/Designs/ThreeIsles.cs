@@ -16,6 +16,9 @@ public static class ThreeIsles
     private const float FromMiddle = 6.8f;
     private const float BridgeWidth = 1.8f;
 
+    /// <summary>The drawn rims' sides, fewer than the ground's: as round on screen for islands this big.</summary>
+    private const int RimSegments = 40;
+
     private static readonly float[] IslandYaws = [0f, 120f, 240f];
 
     private static readonly Isles Layout = MakeLayout();
@@ -84,7 +87,7 @@ public static class ThreeIsles
         var decor = new Decor(501);
         var palm = Props.Palm();
         var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Pebble(Color.FromHex("#BFAE98")) };
-        var islands = Layout.IslandRegions(Palette.IslandRimSegments);
+        var islands = Layout.IslandRegions(RimSegments);
         for (var i = 0; i < islands.Count; i++)
         {
             var (top, body) = SlabMesh.Build("island", islands[i], profile, 0f, 3f, Color.White);
@@ -93,7 +96,7 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
             bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
             decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
-            decor.Border(islands[i].Outline, 0.3f, 1.3f, 0f, shells, 0.7f, 1f);
+            decor.Border(islands[i].Outline, 0.3f, 0.62f, 0f, shells, 0.7f, 1f);
         }
 
         var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);

@@ -59,18 +59,29 @@ public static class Props
         .Sphere(0.028f, Cream, At(-0.02f, 0.3f, -0.1f), 4)
         .Build("mushroom");
 
-    /// <summary>A small ribbed scallop shell lying on the sand.</summary>
+    /// <summary>A small ribbed scallop shell lying on the sand: a fan of ribs from its hinge, in two shades, peaked along each rib.</summary>
     public static Mesh Shell(Color color)
     {
-        var builder = new MeshBuilder();
-        for (var i = 0; i < 5; i++)
+        var parts = new MeshParts();
+        const int ribs = 5;
+        var hinge = new Vector3(0f, 0.01f, 0f);
+        for (var i = 0; i < ribs; i++)
         {
-            var angle = (i - 2) * 0.38f;
-            builder.Lathe(Mound(0.045f, 0.08f), i % 2 == 0 ? color : color * 0.92f,
-                Matrix4x4.CreateScale(1f, 1f, 3.3f) * Matrix4x4.CreateTranslation(0f, 0f, 0.12f) * Matrix4x4.CreateRotationY(angle), 4);
+            var c32 = (i % 2 == 0 ? color : color * 0.9f).ToColor32();
+            var left = Rim((i - ribs * 0.5f) * 0.42f);
+            var right = Rim((i + 1 - ribs * 0.5f) * 0.42f);
+            var peak = Rim((i + 0.5f - ribs * 0.5f) * 0.42f) * 0.85f + new Vector3(0f, 0.07f, 0f);
+            foreach (var (a, b) in new[] { (left, peak), (peak, right) })
+            {
+                // Lit mostly as if flat, so the ribs read as a pale shell rather than as dark facets.
+                var normal = Vector3.Normalize(Vector3.Normalize(Vector3.Cross(a - hinge, b - hinge)) + 2f * Vector3.UnitY);
+                parts.Triangle(parts.Vertex(hinge, normal, Vector2.Zero, c32), parts.Vertex(a, normal, Vector2.Zero, c32), parts.Vertex(b, normal, Vector2.Zero, c32));
+            }
         }
 
-        return builder.Sphere(0.06f, color * 0.9f, Matrix4x4.CreateScale(1.4f, 0.6f, 1f) * At(0f, 0.03f, 0f), 4).Build("shell");
+        return new MeshBuilder().Add(parts.Build("shell"), At(0f, 0f, -0.1f)).Build("shell");
+
+        static Vector3 Rim(float angle) => new(MathF.Sin(angle) * 0.24f, 0.02f, MathF.Cos(angle) * 0.24f);
     }
 
     public static Mesh Bush() => new MeshBuilder()
@@ -105,7 +116,7 @@ public static class Props
                 Matrix4x4.CreateScale(1.6f, 0.12f, 0.45f) * Matrix4x4.CreateRotationZ(-0.35f) * Matrix4x4.CreateTranslation(0.42f, -0.08f, 0f) * turn * crown, 5);
         }
 
-        return builder.Sphere(0.11f, Color.FromHex("#7A5230"), crown, 6).Build("palm");
+        return builder.Sphere(0.11f, Color.FromHex("#7A5230"), crown, 5).Build("palm");
     }
 
     public static Mesh Pine() => new MeshBuilder()
@@ -146,7 +157,7 @@ public static class Props
 
     /// <summary>A little rounded pebble half sunk in the ground.</summary>
     public static Mesh Pebble(Color stone) => new MeshBuilder()
-        .Sphere(0.14f, stone, Matrix4x4.CreateScale(1.3f, 0.6f, 1f) * At(0f, 0.03f, 0f), 6)
+        .Lathe([new(0.14f, 0f), new(0.11f, 0.05f), new(0f, 0.075f)], stone, Matrix4x4.CreateScale(1.3f, 1f, 1f), 6)
         .Build("pebble");
 
     /// <summary>A round lollipop: a stick, a candy disc and a ring of a second colour round it.</summary>
