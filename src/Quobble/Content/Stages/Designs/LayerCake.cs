@@ -137,8 +137,8 @@ public static class LayerCake
         var pinkCream = Color.FromHex("#F28DB2");
         var pinkSponge = Color.FromHex("#F6C89F");
         var layers = new SlabProfile(
-            [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.28f), new(0f, -0.62f), new(0f, -0.7f), new(0f, -1.08f), new(0f, -1.14f), new(0f, -1.5f), new(0.2f, -1.62f), new(0.6f, -1.7f)],
-            [glaze, glaze, glaze, sponge, cream, sponge, jam, sponge, sponge, sponge * 0.85f]);
+            [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.28f), new(0f, -0.62f), new(0f, -0.7f), new(0f, -1.08f), new(0f, -1.14f), new(0f, -1.5f)],
+            [glaze, glaze, glaze, sponge, cream, sponge, jam, sponge]);
         var tierLayers = new SlabProfile(
             [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.26f), new(0f, -0.4f), new(0f, -0.46f), new(0f, -0.7f)],
             [pinkCream, pinkCream, pinkCream, pinkSponge, jam, pinkSponge]);

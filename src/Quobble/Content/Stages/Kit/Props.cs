@@ -190,7 +190,7 @@ public static class Props
 
     /// <summary>A dollop of piped cream with a swirl on top.</summary>
     public static Mesh Dollop(Color cream) => new MeshBuilder()
-        .Lathe([new(0.26f, 0f), new(0.27f, 0.08f), new(0.18f, 0.2f), new(0.07f, 0.31f), new(0f, 0.36f)], cream, null, 6)
+        .Lathe([new(0.26f, 0f), new(0.25f, 0.12f), new(0.12f, 0.27f), new(0f, 0.36f)], cream, null, 9)
         .Build("dollop");
 
     /// <summary>A hanging rock under a floating island, its top at the origin.</summary>
