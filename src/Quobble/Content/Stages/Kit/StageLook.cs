@@ -9,6 +9,12 @@ namespace Quobble.Content.Stages.Kit;
 /// </summary>
 public sealed class StageLook
 {
+    /// <summary>
+    /// The most triangles a stage's arena may hold, pads and backdrop included. The game also runs on software
+    /// GL drivers, which pay for every lit triangle on the main thread each frame, and nine dolls share that frame.
+    /// </summary>
+    public const int TriangleBudget = 7000;
+
     private readonly List<StageLayer> _layers = [];
 
     public IReadOnlyList<StageLayer> Layers => _layers;
