@@ -90,10 +90,10 @@ public static class PretzelLoop
 
         var decor = new Decor(701);
         var salt = Props.SaltGrain();
-        decor.Border(Ground.Outline, 0.35f, 0.6f, 0f, [salt], 0.5f, 0.8f);
+        decor.Border(Ground.Outline, 0.35f, 0.6f, 0f, [salt], 0.7f, 1f);
         foreach (var hole in Ground.Holes)
         {
-            decor.Border(Planar.Offset(hole, -0.35f), 0f, 0.6f, 0f, [salt], 0.5f, 0.8f);
+            decor.Border(Planar.Offset(hole, -0.35f), 0f, 0.6f, 0f, [salt], 0.7f, 1f);
         }
 
         var backdrop = Backdrop.Make("pretzel", 702, Apart + LoopRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
