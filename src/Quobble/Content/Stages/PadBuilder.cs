@@ -36,7 +36,7 @@ public static class PadBuilder
     private static readonly Mesh BumperPost = new MeshBuilder()
         .Lathe([new(0.55f, 0.16f), new(0.53f, 0.78f), new(0.47f, 0.9f), new(0.28f, 0.99f), new(0f, 1.02f)], BumperBody, null, BumperSegments)
         .Lathe(Arc(new Vector2(0.54f, 0.5f), 0.09f, -90f, 3), BumperRing, null, BumperSegments, 90f)
-        .Lathe(Arc(new Vector2(0f, 1.01f), 0.12f, 0f, 2, 0.5f), BumperRing, null, 10, 90f)
+        .Lathe(Arc(new Vector2(0f, 1.01f), 0.12f, 0f, 2, 0.5f), BumperRing, null, 8, 90f)
         .Build("bumper post");
 
     /// <summary>

@@ -96,7 +96,7 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
             bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
             decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
-            decor.Border(islands[i].Outline, 0.3f, 0.62f, 0f, shells, 0.7f, 1f);
+            decor.Border(islands[i].Outline, 0.3f, 0.64f, 0f, shells, 0.7f, 1f);
         }
 
         var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);
