@@ -29,6 +29,7 @@ public static class PadBuilder
 
     private static readonly Mesh BoostMesh = MakeBoost();
     private static readonly Mesh StripMesh = MakeStrip();
+
     // Pads stand on the ground and parts stand on each other: no part has a face where it sits on another.
     private static readonly Mesh BumperBase = new MeshBuilder()
         .Lathe([new(0.66f, 0f), new(0.62f, 0.16f), new(0.5f, 0.16f)], BumperFoot, null, BumperSegments)
