@@ -103,7 +103,7 @@ public static class Archipelago
             var centre = i == 0 ? Vector2.Zero : Seats.Polar(Vector2.Zero, IslandYaws[i - 1], Out);
             var radius = i == 0 ? HubRadius : IslandRadius;
             bodies.Add(Palette.RockCone(centre, radius * 0.85f, 2.4f + radius * 0.3f));
-            decor.Border(islands[i].Outline, 0.26f, 0.82f, 0f, flowers, 0.9f, 1.2f);
+            decor.Border(islands[i].Outline, 0.26f, 0.9f, 0f, flowers, 0.9f, 1.2f);
             if (i > 0)
             {
                 decor.Place(i % 2 == 0 ? Props.Pine() : Props.Tree(), Seats.Polar(centre, IslandYaws[i - 1], radius - 0.25f), 0f, i * 50f, 0.8f);

@@ -17,7 +17,7 @@ public static class ThreeIsles
     private const float BridgeWidth = 1.8f;
 
     /// <summary>The drawn rims' sides, fewer than the ground's: as round on screen for islands this big.</summary>
-    private const int RimSegments = 40;
+    private const int RimSegments = 36;
 
     private static readonly float[] IslandYaws = [0f, 120f, 240f];
 

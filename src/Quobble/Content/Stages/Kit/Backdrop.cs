@@ -14,7 +14,7 @@ public sealed class Backdrop
     public const float IsletRadius = 2f;
 
     /// <summary>An islet's sides: it is a thumbnail far off, where a rounder rim would not show.</summary>
-    private const int IsletSegments = 12;
+    private const int IsletSegments = 14;
 
     /// <summary>Islets and clouds stand all round the stage; those in each quarter share a mesh, so only the quarters in view draw.</summary>
     private const int Slices = 4;
