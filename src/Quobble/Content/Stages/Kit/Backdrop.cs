@@ -13,7 +13,7 @@ public sealed class Backdrop
     /// <summary>The islets' size before each is scaled down a little: the islet profile must suit it.</summary>
     public const float IsletRadius = 2f;
 
-    /// <summary>An islet's sides: it is a thumbnail far off, where a rounder rim would not show.</summary>
+    /// <summary>An islet's sides: few, as islets are far off, but enough that the nearest, big on screen, still looks round.</summary>
     private const int IsletSegments = 14;
 
     /// <summary>Islets and clouds stand all round the stage; those in each quarter share a mesh, so only the quarters in view draw.</summary>
