@@ -52,11 +52,5 @@ public sealed class StageLookTests
     }
 
     [Fact]
-    public void Sectors_WithNothingInThem_BuildNoMeshes()
-    {
-        var sectors = new Sectors(4);
-
-        Assert.True(sectors.IsEmpty);
-        Assert.Empty(sectors.Build("nothing"));
-    }
+    public void Sectors_WithNothingInThem_BuildNoMeshes() => Assert.Empty(new Sectors(4).Build("nothing"));
 }

@@ -21,8 +21,6 @@ public sealed class Decor
     /// <summary>The stage's own dice for scattering props, so a stage looks the same every time.</summary>
     public Rng Rng { get; }
 
-    public bool IsEmpty => _sectors.IsEmpty;
-
     /// <summary>Puts a prop with its foot at <paramref name="position"/>, turned by <paramref name="yawDegrees"/> and scaled.</summary>
     public Decor Place(Mesh prop, Vector3 position, float yawDegrees = 0f, float scale = 1f)
     {

@@ -18,8 +18,6 @@ public sealed class Sectors
         _slices = [.. Enumerable.Range(0, count).Select(_ => new MeshBuilder())];
     }
 
-    public bool IsEmpty => _slices.All(s => s.VertexCount == 0);
-
     /// <summary>The slice whose mesh holds parts standing at <paramref name="position"/> (on the ground plane).</summary>
     public MeshBuilder At(Vector2 position)
     {
