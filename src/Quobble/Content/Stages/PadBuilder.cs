@@ -24,16 +24,20 @@ public static class PadBuilder
     private static readonly Color BumperBody = Color.FromHex("#FF5E7E");
     private static readonly Color BumperRing = Color.FromHex("#FFFFFF");
 
+    /// <summary>Round parts' sides: a bumper is little more than a unit across on screen, where more would not show.</summary>
+    private const int BumperSegments = 14;
+
     private static readonly Mesh BoostMesh = MakeBoost();
     private static readonly Mesh StripMesh = MakeStrip();
+
+    // Pads stand on the ground and parts stand on each other: no part has a face where it sits on another.
     private static readonly Mesh BumperBase = new MeshBuilder()
-        .Cylinder(0.66f, 0.62f, 0.16f, BumperFoot, Matrix4x4.CreateTranslation(0f, 0.08f, 0f), 22)
+        .Lathe([new(0.66f, 0f), new(0.62f, 0.16f), new(0.5f, 0.16f)], BumperFoot, null, BumperSegments)
         .Build("bumper base");
     private static readonly Mesh BumperPost = new MeshBuilder()
-        .Cylinder(0.55f, 0.52f, 0.62f, BumperBody, Matrix4x4.CreateTranslation(0f, 0.47f, 0f), 22)
-        .Torus(0.54f, 0.09f, BumperRing, Matrix4x4.CreateTranslation(0f, 0.5f, 0f), 22, 8)
-        .Lathe([new(0.53f, 0.78f), new(0.5f, 0.86f), new(0.36f, 0.96f), new(0.18f, 1.01f), new(0f, 1.02f)], BumperBody, null, 22)
-        .Sphere(0.12f, BumperRing, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 1.01f, 0f), 10)
+        .Lathe([new(0.55f, 0.16f), new(0.53f, 0.78f), new(0.47f, 0.9f), new(0.28f, 0.99f), new(0f, 1.02f)], BumperBody, null, BumperSegments)
+        .Lathe(Arc(new Vector2(0.54f, 0.5f), 0.09f, -90f, 3), BumperRing, null, BumperSegments, 90f)
+        .Lathe(Arc(new Vector2(0f, 1.01f), 0.12f, 0f, 2, 0.5f), BumperRing, null, 8, 90f)
         .Build("bumper post");
 
     /// <summary>
@@ -70,18 +74,18 @@ public static class PadBuilder
         return obj;
     }
 
-    /// <summary>A round pad: an orange rim round a yellow face with a white burst, just proud of the ground.</summary>
+    /// <summary>A round pad: an orange rim round a yellow face with a white burst painted on it, just proud of the ground.</summary>
     private static Mesh MakeBoost()
     {
         var builder = new MeshBuilder()
-            .Cylinder(0.8f, 0.76f, 0.06f, BoostRim, Matrix4x4.CreateTranslation(0f, 0.03f, 0f), 28)
-            .Cylinder(0.64f, 0.64f, 0.07f, BoostFace, Matrix4x4.CreateTranslation(0f, 0.035f, 0f), 28)
-            .Cylinder(0.2f, 0.2f, 0.08f, Flash, Matrix4x4.CreateTranslation(0f, 0.04f, 0f), 16);
+            .Lathe([new(0.8f, 0f), new(0.76f, 0.07f), new(0.64f, 0.07f)], BoostRim, null, 24)
+            .Lathe([new(0.64f, 0.07f), new(0f, 0.07f)], BoostFace, null, 24)
+            .Lathe([new(0.2f, 0.07f), new(0.2f, 0.08f), new(0f, 0.08f)], Flash, null, 12);
         for (var i = 0; i < 8; i++)
         {
             var length = i % 2 == 0 ? 0.3f : 0.2f;
-            builder.RoundedBox(new Vector3(0.09f, 0.04f, length), 0.02f, Flash,
-                Matrix4x4.CreateTranslation(0f, 0.075f, 0.28f + length * 0.5f) * Matrix4x4.CreateRotationY(i * MathF.PI / 4f), 1);
+            builder.Plane(new Vector2(0.09f, length), Flash,
+                Matrix4x4.CreateTranslation(0f, 0.085f, 0.28f + length * 0.5f) * Matrix4x4.CreateRotationY(i * MathF.PI / 4f));
         }
 
         return builder.Build("boost pad");
@@ -91,19 +95,37 @@ public static class PadBuilder
     private static Mesh MakeStrip()
     {
         var builder = new MeshBuilder()
-            .RoundedBox(new Vector3(1.2f, 0.05f, 3f), 0.025f, StripEdge, Matrix4x4.CreateTranslation(0f, 0.025f, 0f), 1)
-            .RoundedBox(new Vector3(0.98f, 0.05f, 2.78f), 0.02f, StripFace, Matrix4x4.CreateTranslation(0f, 0.035f, 0f), 1);
+            .Box(new Vector3(1.2f, 0.05f, 3f), StripEdge, Matrix4x4.CreateTranslation(0f, 0.025f, 0f))
+            .Box(new Vector3(0.98f, 0.05f, 2.78f), StripFace, Matrix4x4.CreateTranslation(0f, 0.035f, 0f));
         for (var k = 0; k < 3; k++)
         {
             var z = -0.85f + k * 0.85f;
             foreach (var side in new[] { -1f, 1f })
             {
-                builder.RoundedBox(new Vector3(0.12f, 0.04f, 0.5f), 0.02f, Flash,
-                    Matrix4x4.CreateRotationY(-side * MathF.PI / 4f) * Matrix4x4.CreateTranslation(side * 0.17f, 0.07f, z), 1);
+                builder.Box(new Vector3(0.12f, 0.04f, 0.5f), Flash,
+                    Matrix4x4.CreateRotationY(-side * MathF.PI / 4f) * Matrix4x4.CreateTranslation(side * 0.17f, 0.07f, z));
             }
         }
 
         return builder.Build("speed-up strip");
+    }
+
+    /// <summary>
+    /// The outer part of a round cross-section about <paramref name="centre"/> (radius, height), from
+    /// <paramref name="fromDegrees"/> below its middle up to its top in <paramref name="steps"/>, squashed upright
+    /// by <paramref name="squash"/>: a ring round a post, or a knob on top, needs no faces inside what it sits on.
+    /// </summary>
+    private static Vector2[] Arc(Vector2 centre, float radius, float fromDegrees, int steps, float squash = 1f)
+    {
+        var points = new Vector2[steps + 1];
+        for (var k = 0; k <= steps; k++)
+        {
+            var angle = (fromDegrees + (90f - fromDegrees) * k / steps) * MathF.PI / 180f;
+            var (sin, cos) = MathF.SinCos(angle);
+            points[k] = centre + new Vector2(cos * radius, sin * radius * squash);
+        }
+
+        return points;
     }
 
     private static void BuildBumper(SceneObject obj)

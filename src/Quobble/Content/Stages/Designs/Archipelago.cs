@@ -17,6 +17,13 @@ public static class Archipelago
     private const float Out = 8.6f;
     private const float BridgeWidth = 1.5f;
 
+    /// <summary>
+    /// The drawn rims' sides, fewer than the ground's: as round on screen. The hub is cut for four bridges, so
+    /// it keeps more sides between its cuts than the outer islands need.
+    /// </summary>
+    private const int RimSegments = 24;
+    private const int HubRimSegments = 32;
+
     private static readonly float[] IslandYaws = [45f, 135f, 225f, 315f];
 
     private static readonly Isles Layout = MakeLayout();
@@ -87,7 +94,7 @@ public static class Archipelago
         var bodies = new MeshBuilder();
         var decor = new Decor(1301);
         Mesh[] flowers = [Props.Flower(Color.White, Palette.Sun), Props.Tulip(Color.FromHex("#FF6B6B")), Props.Flower(Color.FromHex("#B9A4FF"), Color.White)];
-        var islands = Layout.IslandRegions();
+        var islands = Layout.IslandRegions(RimSegments).Skip(1).Prepend(Layout.IslandRegions(HubRimSegments)[0]).ToList();
         for (var i = 0; i < islands.Count; i++)
         {
             var (top, body) = SlabMesh.Build("isle", islands[i], Palette.GrassSlab, 0f, Palette.GrassTile, Color.White);
@@ -96,14 +103,14 @@ public static class Archipelago
             var centre = i == 0 ? Vector2.Zero : Seats.Polar(Vector2.Zero, IslandYaws[i - 1], Out);
             var radius = i == 0 ? HubRadius : IslandRadius;
             bodies.Add(Palette.RockCone(centre, radius * 0.85f, 2.4f + radius * 0.3f));
-            decor.Border(islands[i].Outline, 0.26f, 0.7f, 0f, flowers, 0.9f, 1.2f);
+            decor.Border(islands[i].Outline, 0.26f, 0.9f, 0f, flowers, 0.9f, 1.2f);
             if (i > 0)
             {
                 decor.Place(i % 2 == 0 ? Props.Pine() : Props.Tree(), Seats.Polar(centre, IslandYaws[i - 1], radius - 0.25f), 0f, i * 50f, 0.8f);
             }
         }
 
-        var backdrop = Backdrop.Make("archipelago", 1302, Out + IslandRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("archipelago", 1302, Out + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Tree(), Props.Pine(), Props.Bush()]);
         return new StageLook()
             .Add("Lawns", tops.Build("isle tops"), grass, 0.08f, 0.2f)

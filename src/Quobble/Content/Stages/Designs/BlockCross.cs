@@ -90,7 +90,7 @@ public static class BlockCross
             .Place(Props.Brick(2, 6, Color.FromHex("#FF9F6E"), 1f), new Vector3(1f, -3.1f, 0.5f), 90f)
             .Place(Props.Brick(2, 2, ArmColours[1], 1f), new Vector3(-1f, -4.15f, -0.5f));
 
-        var backdrop = Backdrop.Make("blocks", 402, Reach, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("blocks", 402, Reach, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Brick(2, 2, ArmColours[0]), Props.Brick(2, 4, ArmColours[2]), Props.Tree()]);
         return new StageLook()
             .Add("BrickTops", tops.Build("brick tops"), StageTextures.Studs("studs"), 0.55f, 0.35f)

@@ -105,7 +105,7 @@ public static class CrescentMoon
             decor.Place(height > 0.8f ? blue : star, new Vector3(at.X, height, at.Y), yaw);
         }
 
-        var backdrop = Backdrop.Make("moon", 802, Radius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Pine(), Props.Bush(), Props.Mushroom(Color.FromHex("#8FA8FF"))]);
+        var backdrop = Backdrop.Make("moon", 802, Radius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Pine(), Props.Bush(), Props.Mushroom(Color.FromHex("#8FA8FF"))]);
         return new StageLook()
             .Add("Face", top, StageTextures.Craters("moon face", face, 7, 8), 0.2f, 0.35f)
             .Add("Moon", body, null, 0.25f, 0.3f)

@@ -65,9 +65,11 @@ public static class Donut
         var dough = Color.FromHex("#E6A765");
         var crust = Color.FromHex("#C98446");
         var profile = new SlabProfile(
-            [new(0.2f, 0f), new(0.06f, -0.05f), new(-0.04f, -0.2f), new(0f, -0.34f), new(-0.12f, -0.6f), new(-0.1f, -1.0f), new(0.25f, -1.5f), new(0.9f, -1.85f), new(1.6f, -2f)],
-            [pink, pink, pink * 0.95f, dough, dough, crust, crust, crust * 0.9f]);
-        var (top, body) = SlabMesh.Build("donut", Ground, profile, 0f, 3f, Color.White);
+            [new(0.2f, 0f), new(0.06f, -0.05f), new(-0.04f, -0.2f), new(0f, -0.34f), new(-0.12f, -0.6f), new(-0.1f, -1.0f), new(0.25f, -1.5f), new(0.9f, -1.85f)],
+            [pink, pink, pink * 0.95f, dough, dough, crust, crust]);
+        // Drawn with fewer sides than the ground dolls walk on: as round on screen.
+        var rim = new Region(Planar.Circle(Vector2.Zero, Outer, 48), [Planar.Circle(Vector2.Zero, Inner, 28)]);
+        var (top, body) = SlabMesh.Build("donut", rim, profile, 0f, 3f, Color.White);
 
         var decor = new Decor(301);
         var drip = Props.Drip(pink, 0.5f);
@@ -79,9 +81,9 @@ public static class Donut
         }
 
         Mesh[] candy = [Props.Gumdrop(Color.FromHex("#7FD6FF")), Props.Gumdrop(Color.FromHex("#FFE066")), Props.Gumdrop(Color.FromHex("#8BE28B"))];
-        decor.Border(Ground.Outline, 0.3f, 2.2f, 0f, candy, 0.7f, 0.9f);
+        decor.Border(Ground.Outline, 0.3f, 0.9f, 0f, candy, 0.7f, 0.9f);
 
-        var backdrop = Backdrop.Make("donut", 302, Outer, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Lollipop(Color.FromHex("#FF7FB0"), Color.White), Props.Bush(), Props.Gumdrop(Color.FromHex("#B49BFF"))]);
+        var backdrop = Backdrop.Make("donut", 302, Outer, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Lollipop(Color.FromHex("#FF7FB0"), Color.White), Props.Bush(), Props.Gumdrop(Color.FromHex("#B49BFF"))]);
         return new StageLook()
             .Add("Icing", top, icing, 0.45f, 0.3f)
             .Add("Dough", body, null, 0.25f)

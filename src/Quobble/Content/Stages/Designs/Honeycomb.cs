@@ -102,7 +102,7 @@ public static class Honeycomb
             decor.Place(pot, rim[k % rim.Length], 0f, k * 30f, 0.8f);
         }
 
-        var backdrop = Backdrop.Make("honeycomb", 602, 9f, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("honeycomb", 602, 9f, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Flower(Color.White, Palette.Sun), Props.Bush(), Props.Tulip(Color.FromHex("#FFC94A"))]);
         return new StageLook()
             .Add("Wax", tops.Build("honeycomb tops"), StageTextures.Swirl("honey", Color.White, 0.07f, 6), 0.6f, 0.35f)

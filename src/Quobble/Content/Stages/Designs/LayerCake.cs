@@ -31,7 +31,7 @@ public static class LayerCake
 
     private static readonly Region Base = new(Planar.Circle(Vector2.Zero, Radius, 64));
 
-    private static readonly Region Tier = new(Planar.CircleWithFlats(Vector2.Zero, TierRadius, 64, [.. RampYaws.Select(y => (y, RampWidth * 0.5f + Shoulder))]));
+    private static readonly Region Tier = new(TierOutline(64));
 
     private static readonly PadPlacement[] Pads =
     [
@@ -124,6 +124,10 @@ public static class LayerCake
         }
     }
 
+    /// <summary>The tier's rim in <paramref name="segments"/> sides, cut straight where each ramp meets it.</summary>
+    private static Vector2[] TierOutline(int segments) =>
+        Planar.CircleWithFlats(Vector2.Zero, TierRadius, segments, [.. RampYaws.Select(y => (y, RampWidth * 0.5f + Shoulder))]);
+
     private static StageLook MakeLook()
     {
         var cream = Color.FromHex("#FFF3E8");
@@ -133,13 +137,14 @@ public static class LayerCake
         var pinkCream = Color.FromHex("#F28DB2");
         var pinkSponge = Color.FromHex("#F6C89F");
         var layers = new SlabProfile(
-            [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.28f), new(0f, -0.62f), new(0f, -0.7f), new(0f, -1.08f), new(0f, -1.14f), new(0f, -1.5f), new(0.2f, -1.62f), new(0.6f, -1.7f)],
-            [glaze, glaze, glaze, sponge, cream, sponge, jam, sponge, sponge, sponge * 0.85f]);
+            [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.28f), new(0f, -0.62f), new(0f, -0.7f), new(0f, -1.08f), new(0f, -1.14f), new(0f, -1.5f)],
+            [glaze, glaze, glaze, sponge, cream, sponge, jam, sponge]);
         var tierLayers = new SlabProfile(
             [new(0.2f, 0f), new(0.06f, -0.04f), new(-0.02f, -0.16f), new(0f, -0.26f), new(0f, -0.4f), new(0f, -0.46f), new(0f, -0.7f)],
             [pinkCream, pinkCream, pinkCream, pinkSponge, jam, pinkSponge]);
-        var (baseTop, baseBody) = SlabMesh.Build("cake", Base, layers, 0f, 3f, glaze);
-        var (tierTop, tierBody) = SlabMesh.Build("tier", Tier, tierLayers, TierHeight, 3f, pinkCream);
+        // Drawn with fewer sides than the ground dolls walk on: as round on screen, and the cuts for the ramps stay put.
+        var (baseTop, baseBody) = SlabMesh.Build("cake", new Region(Planar.Circle(Vector2.Zero, Radius, 48)), layers, 0f, 3f, glaze);
+        var (tierTop, tierBody) = SlabMesh.Build("tier", new Region(TierOutline(36)), tierLayers, TierHeight, 3f, pinkCream);
         var tops = new MeshBuilder().Add(baseTop).Add(tierTop);
         var bodies = new MeshBuilder().Add(baseBody).Add(tierBody);
         foreach (var yaw in RampYaws)
@@ -151,9 +156,9 @@ public static class LayerCake
         var dollop = Props.Dollop(cream);
         var pinkDollop = Props.Dollop(cream);
         var cherry = Props.Cherry();
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 36; i++)
         {
-            var yaw = i * 9f;
+            var yaw = i * 10f;
             var at = Seats.Polar(Vector2.Zero, yaw, Radius - 0.2f);
             decor.Place(dollop, at, 0f, yaw, 1.3f);
             if (i % 4 == 0)
@@ -172,7 +177,7 @@ public static class LayerCake
             }
         }
 
-        var backdrop = Backdrop.Make("cake", 202, Radius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("cake", 202, Radius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Cupcake(Color.FromHex("#FFD6E8")), Props.Lollipop(Color.FromHex("#7FD6FF"), Color.White), Props.Bush()]);
         return new StageLook()
             .Add("Frosting", tops.Build("cake tops"), StageTextures.Swirl("frosting", Color.White, 0.1f, 2), 0.55f, 0.35f)

@@ -84,7 +84,7 @@ public static class PicnicBlanket
             .Place(Props.Apple(), new Vector2(6.3f, -6.4f), 0f, 80f, 1.1f)
             .Place(Props.Cupcake(Color.FromHex("#C8F0FF")), new Vector2(-6.4f, -6.3f), 0f, 0f, 0.9f);
 
-        var backdrop = Backdrop.Make("picnic", 1202, Side * 0.7f, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Tree(), Props.Bush(), Props.Pine()]);
+        var backdrop = Backdrop.Make("picnic", 1202, Side * 0.7f, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Tree(), Props.Bush(), Props.Pine()]);
         return new StageLook()
             .Add("Lawn", lawn, grass, 0.08f, 0.2f)
             .Add("Blanket", cloth1, cloth, 0.05f, 0.15f)

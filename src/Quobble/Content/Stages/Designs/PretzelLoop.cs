@@ -89,14 +89,14 @@ public static class PretzelLoop
         var (slabTop, body) = SlabMesh.Build("pretzel", Ground, profile, 0f, 2.5f, Color.White);
 
         var decor = new Decor(701);
-        var salt = Props.Rock(Color.FromHex("#FFFFFF"));
-        decor.Border(Ground.Outline, 0.35f, 1.1f, 0f, [salt], 0.25f, 0.4f);
+        var salt = Props.SaltGrain();
+        decor.Border(Ground.Outline, 0.35f, 0.6f, 0f, [salt], 0.7f, 1f);
         foreach (var hole in Ground.Holes)
         {
-            decor.Border(Planar.Offset(hole, -0.35f), 0f, 1.1f, 0f, [salt], 0.25f, 0.4f);
+            decor.Border(Planar.Offset(hole, -0.35f), 0f, 0.6f, 0f, [salt], 0.7f, 1f);
         }
 
-        var backdrop = Backdrop.Make("pretzel", 702, Apart + LoopRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("pretzel", 702, Apart + LoopRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Mushroom(Color.FromHex("#F0524F")), Props.Tree(), Props.Bush()]);
         return new StageLook()
             .Add("Crust", slabTop, top, 0.55f, 0.3f)

@@ -91,9 +91,9 @@ public static class StarCookie
 
         var decor = new Decor(901);
         Mesh[] pearls = [Props.Gumdrop(Color.FromHex("#FF8FB8")), Props.Gumdrop(Color.FromHex("#7FD6FF")), Props.Gumdrop(Color.White)];
-        decor.Border(Ground.Outline, 0.28f, 1.2f, 0f, pearls, 0.4f, 0.5f);
+        decor.Border(Ground.Outline, 0.28f, 0.77f, 0f, pearls, 0.4f, 0.5f);
 
-        var backdrop = Backdrop.Make("cookie", 902, TipRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("cookie", 902, TipRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Star(Color.FromHex("#FFE066")), Props.Bush(), Props.Tree()]);
         return new StageLook()
             .Add("Cookie", top, StageTextures.Shortbread("shortbread", dough, 9), 0.15f, 0.25f)

@@ -16,6 +16,9 @@ public static class SunnyMeadow
 
     private static readonly Region Ground = new(Planar.Circle(Vector2.Zero, Radius, 64));
 
+    /// <summary>The drawn rim: as round on screen as the ground's outline, in fewer sides.</summary>
+    private static readonly Region Rim = new(Planar.Circle(Vector2.Zero, Radius, 48));
+
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
     private static readonly PadPlacement[] Pads =
@@ -53,9 +56,10 @@ public static class SunnyMeadow
         var grass = StageTextures.Grass("meadow grass", Palette.Lawn, 11, mown: true);
         var path = new Region(Planar.Circle(Vector2.Zero, 5.7f, 48), [Planar.Circle(Vector2.Zero, 4.3f, 48)]);
         var gravel = Color.FromHex("#F1DDB0");
-        var (pathTop, pathEdge) = SlabMesh.Build("meadow path", path, new SlabProfile([new(0.05f, 0f), new(0f, -0.015f)], [gravel * 0.85f]), 0.015f, 2f, Color.White);
+        // The path's edge is a hair's breadth high: its top alone shows.
+        var (pathTop, _) = SlabMesh.Build("meadow path", path, new SlabProfile([new(0.05f, 0f), new(0f, -0.015f)], [gravel * 0.85f]), 0.015f, 2f, Color.White);
         var profile = Palette.FloatingIsland(Radius, 3f);
-        var (top, body) = SlabMesh.Build("meadow", Ground, profile, 0f, Palette.GrassTile, Color.White);
+        var (top, body) = SlabMesh.Build("meadow", Rim, profile, 0f, Palette.GrassTile, Color.White);
 
         var decor = new Decor(1101);
         Mesh[] flowers =
@@ -64,19 +68,18 @@ public static class SunnyMeadow
             Props.Tulip(Color.FromHex("#FF6B6B")), Props.Flower(Color.FromHex("#B9A4FF"), Color.White),
             Props.Tulip(Color.FromHex("#FFC94A")),
         ];
-        decor.Border(Ground.Outline, 0.26f, 0.55f, 0f, flowers, 0.9f, 1.3f);
+        decor.Border(Ground.Outline, 0.26f, 0.5f, 0f, flowers, 0.9f, 1.3f);
         var mushroom = Props.Mushroom(Color.FromHex("#F0524F"));
         foreach (var yaw in new[] { 60f, 150f, 240f, 330f })
         {
             decor.Scatter(mushroom, Seats.Polar(Vector2.Zero, yaw, Radius - 0.3f), 0f, 0.8f, 1.1f);
         }
 
-        var backdrop = Backdrop.Make("meadow", 1102, Radius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Tree(), Props.Pine(), Props.Bush()]);
+        var backdrop = Backdrop.Make("meadow", 1102, Radius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Tree(), Props.Pine(), Props.Bush()]);
         return new StageLook()
             .Add("Lawn", top, grass, 0.08f, 0.2f)
             .Add("Path", pathTop, StageTextures.Sand("meadow gravel", gravel, 111), 0.05f, 0.15f)
             .Add("Island", body, null, 0.12f)
-            .Add("PathEdge", pathEdge, null, 0.05f)
             .Add("Flowers", decor.Build("meadow flowers"), null, 0.25f)
             .Add(backdrop, grass);
     }

@@ -16,6 +16,9 @@ public static class ThreeIsles
     private const float FromMiddle = 6.8f;
     private const float BridgeWidth = 1.8f;
 
+    /// <summary>The drawn rims' sides, fewer than the ground's: as round on screen for islands this big.</summary>
+    private const int RimSegments = 36;
+
     private static readonly float[] IslandYaws = [0f, 120f, 240f];
 
     private static readonly Isles Layout = MakeLayout();
@@ -77,14 +80,14 @@ public static class ThreeIsles
         var lip = Color.FromHex("#F2D49A");
         var wetSand = Color.FromHex("#D2A766");
         var profile = new SlabProfile(
-            [new(0.18f, 0f), new(0.05f, -0.04f), new(0f, -0.14f), new(0f, -0.3f), new(0.08f, -0.5f), new(0.2f, -0.8f), new(0.5f, -0.95f)],
-            [lip, lip, lip, wetSand, Palette.Soil, Palette.Soil]);
+            [new(0.18f, 0f), new(0.05f, -0.04f), new(0f, -0.14f), new(0f, -0.3f), new(0.08f, -0.5f), new(0.2f, -0.8f)],
+            [lip, lip, lip, wetSand, Palette.Soil]);
         var tops = new MeshBuilder();
         var bodies = new MeshBuilder();
         var decor = new Decor(501);
         var palm = Props.Palm();
         var shells = new[] { Props.Shell(Color.FromHex("#FFC7B8")), Props.Flower(Color.White, Palette.Sun), Props.Shell(Color.FromHex("#FFF1DA")), Props.Pebble(Color.FromHex("#BFAE98")) };
-        var islands = Layout.IslandRegions();
+        var islands = Layout.IslandRegions(RimSegments);
         for (var i = 0; i < islands.Count; i++)
         {
             var (top, body) = SlabMesh.Build("island", islands[i], profile, 0f, 3f, Color.White);
@@ -93,10 +96,10 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
             bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
             decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
-            decor.Border(islands[i].Outline, 0.3f, 1.3f, 0f, shells, 0.7f, 1f);
+            decor.Border(islands[i].Outline, 0.3f, 0.64f, 0f, shells, 0.7f, 1f);
         }
 
-        var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);
+        var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);
         return new StageLook()
             .Add("Sand", tops.Build("island tops"), sand, 0.06f, 0.2f)
             .Add("Islands", bodies.Build("island sides"), null, 0.12f)

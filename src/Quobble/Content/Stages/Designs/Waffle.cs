@@ -101,7 +101,7 @@ public static class Waffle
             syrup.Add(puddle).Add(puddleEdge);
         }
 
-        var backdrop = Backdrop.Make("waffle", 1002, 8f * 1.3f, Palette.FloatingIsland(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("waffle", 1002, 8f * 1.3f, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [strawberry, Props.Bush(), Props.Tree()]);
         return new StageLook()
             .Add("Grid", top, StageTextures.WaffleGrid("waffle grid", batter, 4, 10), 0.3f, 0.3f)

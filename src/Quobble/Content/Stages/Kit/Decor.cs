@@ -5,24 +5,26 @@ using Quobble.Host.Rendering;
 namespace Quobble.Content.Stages.Kit;
 
 /// <summary>
-/// The props of one stage gathered into a single mesh, so a stage dressed with dozens of flowers still draws
-/// once. Props have no solid: dolls brush through them.
+/// The props of one stage gathered into a few meshes, one per slice of the stage (see <see cref="Sectors"/>),
+/// so a stage dressed with dozens of flowers draws in a few calls and only the slices in view. Props have no
+/// solid: dolls brush through them.
 /// </summary>
 public sealed class Decor
 {
-    private readonly MeshBuilder _builder = new();
+    /// <summary>Slices round the stage: enough that a slice spans little more than the view's width at a stage's rim.</summary>
+    private const int Slices = 8;
+
+    private readonly Sectors _sectors = new(Slices);
 
     public Decor(int seed) => Rng = new Rng(seed);
 
     /// <summary>The stage's own dice for scattering props, so a stage looks the same every time.</summary>
     public Rng Rng { get; }
 
-    public bool IsEmpty => _builder.VertexCount == 0;
-
     /// <summary>Puts a prop with its foot at <paramref name="position"/>, turned by <paramref name="yawDegrees"/> and scaled.</summary>
     public Decor Place(Mesh prop, Vector3 position, float yawDegrees = 0f, float scale = 1f)
     {
-        _builder.Add(prop, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position));
+        _sectors.At(new Vector2(position.X, position.Z)).Add(prop, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position));
         return this;
     }
 
@@ -35,26 +37,35 @@ public sealed class Decor
 
     /// <summary>
     /// Props along the loop, <paramref name="inset"/> inside it (negative: outside), about
-    /// <paramref name="spacing"/> apart, each chosen from <paramref name="choices"/> in turn.
+    /// <paramref name="spacing"/> apart measured along it (however finely the loop is cut), each chosen from
+    /// <paramref name="choices"/> in turn.
     /// </summary>
     public Decor Border(IReadOnlyList<Vector2> loop, float inset, float spacing, float height, IReadOnlyList<Mesh> choices, float minScale = 0.8f, float maxScale = 1.2f)
     {
         var ring = Planar.Offset(loop, inset);
-        var pick = 0;
+        var lengths = new float[ring.Length + 1];
         for (var i = 0; i < ring.Length; i++)
         {
-            var a = ring[i];
-            var b = ring[(i + 1) % ring.Length];
-            var steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, b) / spacing));
-            for (var s = 0; s < steps; s++)
+            lengths[i + 1] = lengths[i] + Vector2.Distance(ring[i], ring[(i + 1) % ring.Length]);
+        }
+
+        var count = Math.Max(1, (int)MathF.Round(lengths[^1] / spacing));
+        var step = lengths[^1] / count;
+        var edge = 0;
+        for (var k = 0; k < count; k++)
+        {
+            var along = (k + Rng.Range(0.2f, 0.8f)) * step;
+            while (edge < ring.Length - 1 && lengths[edge + 1] < along)
             {
-                var t = (s + Rng.Range(0.2f, 0.8f)) / steps;
-                Scatter(choices[pick++ % choices.Count], Vector2.Lerp(a, b, t), height, minScale, maxScale);
+                edge++;
             }
+
+            var t = (along - lengths[edge]) / MathF.Max(lengths[edge + 1] - lengths[edge], 1e-6f);
+            Scatter(choices[k % choices.Count], Vector2.Lerp(ring[edge], ring[(edge + 1) % ring.Length], t), height, minScale, maxScale);
         }
 
         return this;
     }
 
-    public Mesh Build(string name) => _builder.Build(name);
+    public IReadOnlyList<Mesh> Build(string name) => _sectors.Build(name);
 }

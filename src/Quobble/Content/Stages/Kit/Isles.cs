@@ -40,7 +40,13 @@ public sealed class Isles
     }
 
     /// <summary>Each island's ground, its rim cut straight where its bridges meet it.</summary>
-    public IReadOnlyList<Region> IslandRegions()
+    public IReadOnlyList<Region> IslandRegions() => IslandRegions(Segments);
+
+    /// <summary>
+    /// The islands' ground with rims of <paramref name="segments"/> sides: a drawn rim can be coarser than the
+    /// ground dolls walk on, as the cuts where bridges meet it stay exactly where they are.
+    /// </summary>
+    public IReadOnlyList<Region> IslandRegions(int segments)
     {
         var regions = new List<Region>();
         for (var i = 0; i < _islands.Count; i++)
@@ -56,7 +62,7 @@ public sealed class Isles
                 }
             }
 
-            regions.Add(new Region(Planar.CircleWithFlats(centre, radius, Segments, flats)));
+            regions.Add(new Region(Planar.CircleWithFlats(centre, radius, segments, flats)));
         }
 
         return regions;
@@ -118,8 +124,9 @@ public sealed class Isles
             {
                 var along = -length * 0.5f + (k + 0.5f) * length / count;
                 var shade = k % 3 == 0 ? 0.92f : k % 3 == 1 ? 1f : 1.06f;
-                builder.RoundedBox(new Vector3(size.X + 0.12f, 0.12f, length / count - 0.05f), 0.03f, wood * shade,
-                    Matrix4x4.CreateTranslation(0f, -0.04f, along) * turn * Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y), 1);
+                // Square planks: the gaps between them and their shades already tell them apart from above.
+                builder.Box(new Vector3(size.X + 0.12f, 0.12f, length / count - 0.05f), wood * shade,
+                    Matrix4x4.CreateTranslation(0f, -0.04f, along) * turn * Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y));
             }
 
             foreach (var (x, z) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })

@@ -8,14 +8,15 @@ namespace Quobble.Content.Stages.Kit;
 /// Builds the visible slab of a region: its flat top (one mesh, for a patterned material whose picture repeats
 /// every <c>tile</c> units) and its rim, sides and underside (a second mesh in vertex colours) following a
 /// <see cref="SlabProfile"/> all round the outline and every hole. Corners that turn gently are shaded smooth,
-/// sharper ones keep a crease.
+/// sharper ones keep a crease. The bottom face is left out unless asked for: a stage is only ever seen from
+/// above, where a slab's own top hides it.
 /// </summary>
 public static class SlabMesh
 {
     private const float OutlineCreaseDegrees = 35f;
     private const float ProfileCreaseDegrees = 50f;
 
-    public static (Mesh Top, Mesh Body) Build(string name, Region region, SlabProfile profile, float height, float tile, Color topTint)
+    public static (Mesh Top, Mesh Body) Build(string name, Region region, SlabProfile profile, float height, float tile, Color topTint, bool underside = false)
     {
         ArgumentNullException.ThrowIfNull(region);
         ArgumentNullException.ThrowIfNull(profile);
@@ -30,8 +31,12 @@ public static class SlabMesh
             Sides(body, Planar.Reversed(hole), inset => Planar.Reversed(Planar.Offset(hole, -inset)), profile, height, tile);
         }
 
-        var last = profile.Points[^1];
-        Cap(body, region.Inset(last.X), height + last.Y, up: false, profile.Bands[^1], tile);
+        if (underside)
+        {
+            var last = profile.Points[^1];
+            Cap(body, region.Inset(last.X), height + last.Y, up: false, profile.Bands[^1], tile);
+        }
+
         return (top.Build(name + " top"), body.Build(name + " body"));
     }
 

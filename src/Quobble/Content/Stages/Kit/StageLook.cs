@@ -9,13 +9,23 @@ namespace Quobble.Content.Stages.Kit;
 /// </summary>
 public sealed class StageLook
 {
+    /// <summary>
+    /// The most triangles a stage's arena may hold, pads and backdrop included. The game also runs on software
+    /// GL drivers, which pay for every lit triangle on the main thread each frame, and nine dolls share that frame.
+    /// </summary>
+    public const int TriangleBudget = 7000;
+
     private readonly List<StageLayer> _layers = [];
 
     public IReadOnlyList<StageLayer> Layers => _layers;
 
-    public StageLook Add(string name, Mesh mesh, Texture? texture = null, float gloss = 0.15f, float rim = 0.25f, float emission = 0f, bool receiveShadows = true)
+    public StageLook Add(string name, Mesh mesh, Texture? texture = null, float gloss = 0.15f, float rim = 0.25f, float emission = 0f, bool receiveShadows = true) =>
+        Add(name, [mesh], texture, gloss, rim, emission, receiveShadows);
+
+    /// <summary>A part in slices (<see cref="Sectors"/>): each is its own object, all in one material.</summary>
+    public StageLook Add(string name, IReadOnlyList<Mesh> meshes, Texture? texture = null, float gloss = 0.15f, float rim = 0.25f, float emission = 0f, bool receiveShadows = true)
     {
-        _layers.Add(new StageLayer(name, mesh, texture, gloss, rim, emission, receiveShadows));
+        _layers.Add(new StageLayer(name, meshes, texture, gloss, rim, emission, receiveShadows));
         return this;
     }
 
@@ -37,7 +47,10 @@ public sealed class StageLook
             {
                 Texture = layer.Texture, Gloss = layer.Gloss, RimStrength = layer.Rim, Emission = layer.Emission,
             };
-            StageParts.Show(parent, layer.Name, layer.Mesh, material, layer.ReceiveShadows);
+            foreach (var mesh in layer.Meshes)
+            {
+                StageParts.Show(parent, layer.Name, mesh, material, layer.ReceiveShadows);
+            }
         }
     }
 }
