@@ -19,9 +19,9 @@ internal sealed class EffectAssets
     /// <summary>Just over the top of the doll's head.</summary>
     public const float OverHead = 1.5f;
 
-    public Mesh Ring { get; } = new MeshBuilder().Torus(1f, 0.045f, Color.White, null, 48, 8).Build("effect ring");
+    public Mesh Ring { get; } = new MeshBuilder().Torus(1f, 0.045f, Color.White, null, 36, 5).Build("effect ring");
 
-    public Mesh ThickRing { get; } = new MeshBuilder().Torus(1f, 0.09f, Color.White, null, 40, 10).Build("effect thick ring");
+    public Mesh ThickRing { get; } = new MeshBuilder().Torus(1f, 0.09f, Color.White, null, 32, 6).Build("effect thick ring");
 
     public Mesh Orb { get; } = new MeshBuilder().Sphere(1f, Color.White, null, 12).Build("effect orb");
 
@@ -33,7 +33,7 @@ internal sealed class EffectAssets
 
     /// <summary>A flame tongue: a round foot tapering to a point one unit up.</summary>
     public Mesh Flame { get; } = new MeshBuilder()
-        .Lathe([new(0f, 0f), new(0.26f, 0.05f), new(0.36f, 0.2f), new(0.32f, 0.4f), new(0.2f, 0.64f), new(0.08f, 0.86f), new(0f, 1f)], Color.White, null, 10)
+        .Lathe([new(0f, 0f), new(0.26f, 0.05f), new(0.36f, 0.2f), new(0.32f, 0.4f), new(0.2f, 0.64f), new(0.08f, 0.86f), new(0f, 1f)], Color.White, null, 8)
         .Build("effect flame");
 
     public Texture2D Twinkle { get; } = EffectSprites.Twinkle();

@@ -19,10 +19,11 @@ internal sealed class DollSculptor
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     /// <summary>
-    /// Dolls this small on screen (pixels, bounding sphere) draw their far view. The match camera shows a doll some
-    /// 60–110 pixels tall at 1280x720; the shop's preview and the result portraits show it far larger.
+    /// Dolls this small on screen (pixels, bounding sphere) draw their far view. At 1280x720 the match camera shows a
+    /// doll's bounding sphere some 100–200 pixels across (the player's, nearest and growing, the most); the shop's
+    /// preview and the result portraits show it larger still.
     /// </summary>
-    public const float FarViewPixels = 150f;
+    public const float FarViewPixels = 220f;
 
     /// <summary>
     /// The segment counts parts are written with suit a close look (the shop's preview). Renderers pay for every

@@ -76,7 +76,7 @@ public static class DollBuilder
     private static SceneObject Glow(string name, Transform parent, Color color, float radius)
     {
         var glow = Part(name, parent, new MeshBuilder()
-            .Torus(radius, 0.06f, color, Matrix4x4.CreateTranslation(0f, 0.06f, 0f), 32, 8)
+            .Torus(radius, 0.06f, color, Matrix4x4.CreateTranslation(0f, 0.06f, 0f), 24, 5)
             .Build(name), 1f, color);
         glow.SetActive(false);
         return glow;
