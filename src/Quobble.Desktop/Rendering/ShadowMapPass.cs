@@ -8,25 +8,21 @@ namespace Quobble.Desktop.Rendering;
 /// Paints the blob shadows a camera sees into a small top-down map (darkness in red, the caster's height in
 /// green), which the lit shader reads with one lookup per pixel: a surface is shaded where it lies below a
 /// caster's base, so a doll never shadows itself and a doll that fell below the stage leaves no shadow on it.
-/// Each camera keeps its own map, drawn again only when its casters moved (a shop cell's never do).
+/// Each camera keeps its own map, painted again only when its casters moved (a shop cell's never do). The map is
+/// painted in memory and uploaded: drawing it on the graphics side would switch surfaces and make the driver
+/// finish that drawing before the frame may read it, which costs a software driver about a millisecond.
 /// </summary>
 internal sealed class ShadowMapPass : IDisposable
 {
     public const int MaxCasters = 32;
     private const int Size = 256;
-    private const int Segments = 14;
-    private const int GlMax = 0x8008;
-    private const int GlOne = 1;
-
-    // Darkness profile from the centre out: full to 30% of the radius, then a smooth fall to nothing.
-    private static readonly (float Radius, float Darkness)[] Rings = [(0.3f, 1f), (0.65f, 0.65f), (1f, 0f)];
 
     private readonly List<(BlobShadow Shadow, float Distance)> _casters = [];
     private readonly List<float> _signature = [];
-    private readonly NativeCache<Camera, Map> _maps = new(static map => Raylib.UnloadRenderTexture(map.Target));
+    private readonly NativeCache<Camera, Map> _maps = new(static map => Raylib.UnloadTexture(map.Texture));
     private int _frame;
 
-    /// <summary>Draws the map for one camera (when its casters moved); call outside any other texture drawing.</summary>
+    /// <summary>Paints and uploads the map for one camera when its casters moved; call before the frame draws with it.</summary>
     public ShadowView Prepare(Camera camera, RenderScene scene)
     {
         _casters.Clear();
@@ -57,15 +53,8 @@ internal sealed class ShadowMapPass : IDisposable
         var corner = (min + max) * 0.5f - new Vector2(side * 0.5f);
         var view = new ShadowView(new Vector4(corner.X, corner.Y, 1f / side, 1f), new Vector2(low, high), default);
 
-        var map = _maps.Get(camera, _frame, 0, static _ =>
-        {
-            var target = Raylib.LoadRenderTexture(Size, Size);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            // Surfaces outside the map read its empty border instead of a wrapped-round shadow.
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-            return new Map(target);
-        });
-        view = view with { Map = map.Target.Texture };
+        var map = _maps.Get(camera, _frame, 0, static _ => new Map());
+        view = view with { Map = map.Texture };
         Sign();
         if (map.Signature.SequenceEqual(_signature))
         {
@@ -74,25 +63,16 @@ internal sealed class ShadowMapPass : IDisposable
 
         map.Signature.Clear();
         map.Signature.AddRange(_signature);
-        Raylib.BeginTextureMode(map.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        Rlgl.SetBlendFactors(GlOne, GlOne, GlMax);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.Begin(DrawMode.Triangles);
+        ShadowMapPainter.Clear(map.Pixels);
         foreach (var (shadow, _) in _casters)
         {
             var p = shadow.Transform.Position;
             var height = (byte)MathF.Round(Math.Clamp((p.Y - low) / (high - low), 0f, 1f) * 255f);
-            var strength = Math.Clamp(shadow.Strength, 0f, 1f) * 255f;
-            var center = new Vector2((p.X - corner.X) / side * Size, Size - (p.Z - corner.Y) / side * Size);
-            Disc(center, shadow.WorldRadius / side * Size, strength, height);
+            var centre = new Vector2(p.X - corner.X, p.Z - corner.Y) / side * Size;
+            ShadowMapPainter.Disc(map.Pixels, Size, centre, shadow.WorldRadius / side * Size, shadow.Strength, height);
         }
 
-        Rlgl.End();
-        Raylib.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndTextureMode();
+        Raylib.UpdateTexture(map.Texture, map.Pixels);
         return view;
     }
 
@@ -139,45 +119,24 @@ internal sealed class ShadowMapPass : IDisposable
         return (min, max, low - 0.5f, high + 0.5f);
     }
 
-    private static void Disc(Vector2 center, float radius, float strength, byte height)
+    private sealed class Map
     {
-        var previousRing = 0f;
-        var previousDark = 1f;
-        foreach (var (ringRadius, dark) in Rings)
+        public unsafe Map()
         {
-            for (var j = 0; j < Segments; j++)
+            fixed (Color32* pixels = Pixels)
             {
-                var (s0, c0) = MathF.SinCos(j * 2f * MathF.PI / Segments);
-                var (s1, c1) = MathF.SinCos((j + 1) * 2f * MathF.PI / Segments);
-                var inner0 = center + new Vector2(c0, s0) * (previousRing * radius);
-                var inner1 = center + new Vector2(c1, s1) * (previousRing * radius);
-                var outer0 = center + new Vector2(c0, s0) * (ringRadius * radius);
-                var outer1 = center + new Vector2(c1, s1) * (ringRadius * radius);
-                Vertex(inner0, strength * previousDark, height);
-                Vertex(outer0, strength * dark, height);
-                Vertex(outer1, strength * dark, height);
-                if (previousRing > 0f)
-                {
-                    Vertex(inner0, strength * previousDark, height);
-                    Vertex(outer1, strength * dark, height);
-                    Vertex(inner1, strength * previousDark, height);
-                }
+                var id = Rlgl.LoadTexture(pixels, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+                Texture = new Raylib_cs.Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             }
 
-            previousRing = ringRadius;
-            previousDark = dark;
+            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+            // Surfaces outside the map read its empty border instead of a wrapped-round shadow.
+            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
         }
-    }
 
-    private static void Vertex(Vector2 at, float red, byte green)
-    {
-        Rlgl.Color4ub((byte)red, green, 0, 255);
-        Rlgl.Vertex2f(at.X, at.Y);
-    }
+        public Color32[] Pixels { get; } = new Color32[Size * Size];
 
-    private sealed class Map(RenderTexture2D target)
-    {
-        public RenderTexture2D Target { get; } = target;
+        public Raylib_cs.Texture2D Texture { get; }
 
         public List<float> Signature { get; } = [];
     }
