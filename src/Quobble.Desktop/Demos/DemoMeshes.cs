@@ -7,7 +7,7 @@ namespace Quobble.Desktop.Demos;
 internal static class DemoMeshes
 {
     // Triangles are what a software renderer pays for most, so large parts get round shapes and small ones few.
-    public static readonly Mesh Sphere = new MeshBuilder().Sphere(1f, Color.White, null, 14).Build("unit sphere");
+    public static readonly Mesh Sphere = new MeshBuilder().Sphere(1f, Color.White, null, 11).Build("unit sphere");
 
     public static readonly Mesh SmallSphere = new MeshBuilder().Sphere(1f, Color.White, null, 8).Build("small unit sphere");
 
@@ -46,10 +46,10 @@ internal static class DemoMeshes
         .Build("tree");
 
     public static readonly Mesh Cloud = new MeshBuilder()
-        .Sphere(1f, Color.White, null, 12)
-        .Sphere(0.75f, Color.White, Matrix4x4.CreateTranslation(0.95f, -0.15f, 0.1f), 10)
-        .Sphere(0.7f, Color.White, Matrix4x4.CreateTranslation(-0.9f, -0.2f, -0.05f), 10)
-        .Sphere(0.55f, Color.White, Matrix4x4.CreateTranslation(0.35f, 0.45f, -0.2f), 8)
+        .Sphere(1f, Color.White, null, 10)
+        .Sphere(0.75f, Color.White, Matrix4x4.CreateTranslation(0.95f, -0.15f, 0.1f), 8)
+        .Sphere(0.7f, Color.White, Matrix4x4.CreateTranslation(-0.9f, -0.2f, -0.05f), 8)
+        .Sphere(0.55f, Color.White, Matrix4x4.CreateTranslation(0.35f, 0.45f, -0.2f), 6)
         .Build("cloud");
 
     public static readonly Mesh ScreenFrame = new MeshBuilder()
@@ -81,11 +81,11 @@ internal static class DemoMeshes
         return new MeshBuilder()
             .Lathe([new(0f, -6.2f), new(r * 0.28f, -4.8f), new(r * 0.5f, -3.4f)], deep, null, 32, 50f)
             .Lathe([new(r * 0.5f, -3.4f), new(r * 0.7f, -2.2f), new(r * 0.86f, -1.1f)], rock, null, 40, 50f)
-            .Lathe([new(r * 0.86f, -1.1f), new(r * 0.9f, -0.9f), new(r * 0.97f, -0.42f)], earth, null, 48)
-            .Lathe([new(r * 0.97f, -0.42f), new(r * 0.995f, -0.3f), new(r, -0.12f), new(r * 0.985f, -0.02f), new(r * 0.93f, 0f)], trim, null, 64, 70f)
-            .Lathe([new(r * 0.93f, 0f), new(r * 0.68f, 0f)], lawn, null, 64)
-            .Lathe([new(r * 0.68f, 0f), new(r * 0.55f, 0f)], path, null, 64)
-            .Lathe([new(r * 0.55f, 0f), new(0f, 0f)], lawn, null, 64)
+            .Lathe([new(r * 0.86f, -1.1f), new(r * 0.9f, -0.9f), new(r * 0.97f, -0.42f)], earth, null, 36)
+            .Lathe([new(r * 0.97f, -0.42f), new(r * 0.995f, -0.3f), new(r, -0.12f), new(r * 0.985f, -0.02f), new(r * 0.93f, 0f)], trim, null, 44, 70f)
+            .Lathe([new(r * 0.93f, 0f), new(r * 0.68f, 0f)], lawn, null, 40)
+            .Lathe([new(r * 0.68f, 0f), new(r * 0.55f, 0f)], path, null, 40)
+            .Lathe([new(r * 0.55f, 0f), new(0f, 0f)], lawn, null, 40)
             .Build("island");
     }
 }

@@ -108,7 +108,7 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
         uniform vec4 uvRect;           // the texture's part of its page: offset, scale
-        uniform sampler2D shadowMap;   // red: darkness, green: caster base height
+        uniform sampler2D shadowMap;   // grey: darkness, alpha: caster base height
         uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side
         uniform vec2 shadowHeights;    // the heights green 0 and green 1 stand for
         uniform vec3 fogColor;
@@ -126,7 +126,7 @@ internal static class ShaderSources
         #ifdef SHADOWED
             // The map's border is always empty and its edges are clamped, so no bounds test is needed.
             vec4 map = texture(shadowMap, (fragPosition.xz - shadowRegion.xy) * shadowRegion.z);
-            float below = mix(shadowHeights.x, shadowHeights.y, map.g) - fragPosition.y;
+            float below = mix(shadowHeights.x, shadowHeights.y, map.a) - fragPosition.y;
             shade = map.r * smoothstep(-0.03, 0.05, below);
         #endif
             float light = 1.0 - shade;

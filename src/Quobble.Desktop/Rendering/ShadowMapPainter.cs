@@ -1,12 +1,11 @@
 using System.Numerics;
-using Quobble.Host.Rendering;
 
 namespace Quobble.Desktop.Rendering;
 
 /// <summary>
-/// Paints blob shadows into a square top-down map in memory: darkness in red, the caster's base height in green,
-/// each the largest any caster gives a texel. Row 0 is the map's low-z edge and column 0 its low-x edge, which is
-/// how the lit shader reads it once uploaded.
+/// Paints blob shadows into a square top-down map in memory, two bytes a texel: darkness, then the caster's base
+/// height, each the largest any caster gives the texel (uploaded as grey and alpha, half the bytes of colour). Row 0
+/// is the map's low-z edge and column 0 its low-x edge, which is how the lit shader reads it.
 /// </summary>
 internal static class ShadowMapPainter
 {
@@ -15,15 +14,16 @@ internal static class ShadowMapPainter
     private const float Shoulder = 0.65f;
     private const float ShoulderDarkness = 0.65f;
 
-    private static readonly Color32 Empty = new(0, 0, 0, 255);
+    /// <summary>Bytes a texel takes: darkness and base height.</summary>
+    public const int TexelBytes = 2;
 
-    public static void Clear(Span<Color32> map) => map.Fill(Empty);
+    public static void Clear(Span<byte> map) => map.Clear();
 
     /// <summary>
     /// Adds one blob centred at (<paramref name="centre"/>) in texels, <paramref name="radius"/> texels across its
     /// half, at <paramref name="strength"/> (0..1) and base height <paramref name="height"/> (0..255).
     /// </summary>
-    public static void Disc(Span<Color32> map, int size, Vector2 centre, float radius, float strength, byte height)
+    public static void Disc(Span<byte> map, int size, Vector2 centre, float radius, float strength, byte height)
     {
         if (radius <= 0f || strength <= 0f)
         {
@@ -37,7 +37,7 @@ internal static class ShadowMapPainter
         var peak = Math.Clamp(strength, 0f, 1f) * 255f;
         for (var y = y0; y <= y1; y++)
         {
-            var row = map.Slice(y * size, size);
+            var row = map.Slice(y * size * TexelBytes, size * TexelBytes);
             var dy = y + 0.5f - centre.Y;
             for (var x = x0; x <= x1; x++)
             {
@@ -48,9 +48,11 @@ internal static class ShadowMapPainter
                     continue;
                 }
 
-                var red = (byte)MathF.Round(peak * Darkness(d));
-                ref var texel = ref row[x];
-                texel = new Color32(Math.Max(texel.R, red), Math.Max(texel.G, height), 0, 255);
+                var darkness = (byte)MathF.Round(peak * Darkness(d));
+                ref var dark = ref row[x * TexelBytes];
+                ref var floor = ref row[(x * TexelBytes) + 1];
+                dark = Math.Max(dark, darkness);
+                floor = Math.Max(floor, height);
             }
         }
     }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Quobble.Desktop.Rendering;
 
 /// <summary>
-/// Paints the blob shadows a camera sees into a small top-down map (darkness in red, the caster's height in
-/// green), which the lit shader reads with one lookup per pixel: a surface is shaded where it lies below a
+/// Paints the blob shadows a camera sees into a small top-down map (darkness in grey, the caster's height in
+/// alpha), which the lit shader reads with one lookup per pixel: a surface is shaded where it lies below a
 /// caster's base, so a doll never shadows itself and a doll that fell below the stage leaves no shadow on it.
 /// Each camera keeps its own map, painted again only when its casters moved (a shop cell's never do). The map is
 /// painted in memory and uploaded: drawing it on the graphics side would switch surfaces and make the driver
@@ -123,10 +123,10 @@ internal sealed class ShadowMapPass : IDisposable
     {
         public unsafe Map()
         {
-            fixed (Color32* pixels = Pixels)
+            fixed (byte* pixels = Pixels)
             {
-                var id = Rlgl.LoadTexture(pixels, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-                Texture = new Raylib_cs.Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var id = Rlgl.LoadTexture(pixels, Size, Size, PixelFormat.UncompressedGrayAlpha, 1);
+                Texture = new Raylib_cs.Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             }
 
             Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
@@ -134,7 +134,7 @@ internal sealed class ShadowMapPass : IDisposable
             Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
         }
 
-        public Color32[] Pixels { get; } = new Color32[Size * Size];
+        public byte[] Pixels { get; } = new byte[Size * Size * ShadowMapPainter.TexelBytes];
 
         public Raylib_cs.Texture2D Texture { get; }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quobble.Desktop.Rendering;
-using Quobble.Host.Rendering;
 
 namespace Quobble.Desktop.Tests.Rendering;
 
@@ -8,12 +7,15 @@ public sealed class ShadowMapPainterTests
 {
     private const int Size = 64;
 
-    private static Color32[] EmptyMap()
+    private static byte[] EmptyMap()
     {
-        var map = new Color32[Size * Size];
+        var map = new byte[Size * Size * ShadowMapPainter.TexelBytes];
         ShadowMapPainter.Clear(map);
         return map;
     }
+
+    private static (byte Darkness, byte Height) At(byte[] map, int x, int y) =>
+        (map[((y * Size) + x) * ShadowMapPainter.TexelBytes], map[(((y * Size) + x) * ShadowMapPainter.TexelBytes) + 1]);
 
     [Theory]
     [InlineData(0, 255)]
@@ -27,9 +29,9 @@ public sealed class ShadowMapPainterTests
 
         ShadowMapPainter.Disc(map, Size, new Vector2(20.5f, 30.5f), 10f, 1f, 77);
 
-        var texel = map[30 * Size + 20 + distance];
-        Assert.InRange(texel.R, expectedRed - 2, expectedRed + 2);
-        Assert.Equal(expectedRed == 0 ? 0 : 77, texel.G);
+        var (darkness, height) = At(map, 20 + distance, 30);
+        Assert.InRange(darkness, expectedRed - 2, expectedRed + 2);
+        Assert.Equal(expectedRed == 0 ? 0 : 77, height);
     }
 
     [Fact]
@@ -39,8 +41,8 @@ public sealed class ShadowMapPainterTests
 
         ShadowMapPainter.Disc(map, Size, new Vector2(8.5f, 50.5f), 2f, 0.5f, 10);
 
-        Assert.Equal(128, map[50 * Size + 8].R);
-        Assert.Equal(0, map[8 * Size + 50].R);
+        Assert.Equal(128, At(map, 8, 50).Darkness);
+        Assert.Equal(0, At(map, 50, 8).Darkness);
     }
 
     [Fact]
@@ -51,9 +53,7 @@ public sealed class ShadowMapPainterTests
         ShadowMapPainter.Disc(map, Size, new Vector2(30.5f, 30.5f), 6f, 0.4f, 200);
         ShadowMapPainter.Disc(map, Size, new Vector2(32.5f, 30.5f), 6f, 0.9f, 50);
 
-        var between = map[30 * Size + 31];
-        Assert.Equal(230, between.R);
-        Assert.Equal(200, between.G);
+        Assert.Equal((230, 200), At(map, 31, 30));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class ShadowMapPainterTests
 
         ShadowMapPainter.Disc(map, Size, new Vector2(-2f, Size + 1f), 8f, 1f, 99);
 
-        Assert.True(map[(Size - 1) * Size].R > 0);
-        Assert.All(map.AsSpan(0, (Size - 10) * Size).ToArray(), texel => Assert.Equal(new Color32(0, 0, 0, 255), texel));
+        Assert.True(At(map, 0, Size - 1).Darkness > 0);
+        Assert.All(map.AsSpan(0, (Size - 10) * Size * ShadowMapPainter.TexelBytes).ToArray(), b => Assert.Equal(0, b));
     }
 }
