@@ -29,7 +29,7 @@ internal sealed class SkyPass : IDisposable
         """;
 
     private readonly ShaderProgram _shader = ShaderProgram.Compile("sky", VertexSource, ShaderSources.SkyFragment);
-    private const int RefreshFrames = 6;
+    private const int RefreshFrames = 12;
 
     private readonly NativeCache<Camera, RenderTexture2D> _targets = new(Raylib.UnloadRenderTexture);
     private readonly Dictionary<Camera, (Quaternion Rotation, float TanX, float TanY, int Frame)> _drawn = new(ReferenceEqualityComparer.Instance);
