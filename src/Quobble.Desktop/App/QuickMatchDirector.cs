@@ -34,6 +34,11 @@ internal sealed class QuickMatchDirector : Behaviour
             _sinceEnd = 0f;
             _playTime = 0f;
             _lastState = GameState.WAIT_FOR_START;
+            // The last match's pilot is gone with its scene; its stick must not stay held into the next one.
+            if (Engine.Input.Device is PilotedInputDevice piloted)
+            {
+                piloted.Stick = null;
+            }
         }
 
         if (Engine.FindComponent<IngameManager>() is not { } manager)

@@ -55,6 +55,10 @@ public sealed class DesktopGameTests : IDisposable
         var device = Assert.IsType<PilotedInputDevice>(_host.Engine.Input.Device);
         Assert.NotNull(device.Stick);
         Assert.True(Vector3.Distance(start, manager.UserPlayer.BodyPosition) > 1f, "the piloted doll should have left its start point");
+
+        _host.Engine.Scenes.LoadScene(IngameManager.SceneName);
+        _host.RunFrames(2);
+        Assert.Null(device.Stick);
     }
 
     [Fact]
