@@ -22,7 +22,6 @@ internal sealed class QuickMatchDirector : Behaviour
     private int _sceneLoad = -1;
     private float _sinceLoad;
     private float _sinceEnd;
-    private float _playTime;
     private GameState _lastState;
 
     protected override void Update()
@@ -32,7 +31,6 @@ internal sealed class QuickMatchDirector : Behaviour
             _sceneLoad = Engine.Scenes.LoadCount;
             _sinceLoad = 0f;
             _sinceEnd = 0f;
-            _playTime = 0f;
             _lastState = GameState.WAIT_FOR_START;
             // The last match's pilot is gone with its scene; its stick must not stay held into the next one.
             if (Engine.Input.Device is PilotedInputDevice piloted)
@@ -54,11 +52,6 @@ internal sealed class QuickMatchDirector : Behaviour
             {
                 BoardPilot(manager);
             }
-        }
-
-        if (manager.gameState is GameState.PLAY or GameState.SUDDEN_DEATH)
-        {
-            _playTime += Time.DeltaTime;
         }
 
         Report(manager);
@@ -83,14 +76,14 @@ internal sealed class QuickMatchDirector : Behaviour
         switch (state)
         {
             case GameState.PLAY:
-                var stage = manager.stageArenas.FirstOrDefault(arena => arena.SceneObject.ActiveSelf);
+                var stage = manager.stageArenas.ElementAtOrDefault(manager.stageIndex);
                 log.Info($"Quick match on stage {stage?.stageNumber} {stage?.stageName}");
                 break;
             case GameState.SUDDEN_DEATH:
-                log.Info(FormattableString.Invariant($"Sudden death after {_playTime:0.0} s of play, {manager.GetLivePlayerCount()} dolls left"));
+                log.Info(FormattableString.Invariant($"Sudden death after {manager.playTime:0.0} s of play, {manager.GetLivePlayerCount()} dolls left"));
                 break;
             case GameState.END when manager.UserPlayer is { } user:
-                log.Info(FormattableString.Invariant($"Match over after {_playTime:0.0} s: the player finished {user.rank} of {manager.players.Count}"));
+                log.Info(FormattableString.Invariant($"Match over after {manager.playTime:0.0} s: the player finished {user.rank} of {manager.players.Count}"));
                 break;
         }
     }

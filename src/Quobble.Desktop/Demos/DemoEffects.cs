@@ -12,10 +12,7 @@ internal static class DemoEffects
     {
         var root = new SceneObject(engine, "HitBurst", parent);
         var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Looping = false;
-        sparks.PlayOnAwake = false;
-        sparks.Duration = 0.9f;
-        sparks.RateOverTime = 0f;
+        sparks.MakeOneShot(0.9f);
         sparks.Bursts.Add(new ParticleBurst(0f, 34));
         sparks.Shape = ParticleShape.Sphere;
         sparks.ShapeRadius = 0.2f;
@@ -31,10 +28,7 @@ internal static class DemoEffects
         sparks.SimulationSpace = ParticleSimulationSpace.World;
 
         var puffs = new SceneObject(engine, "Puffs", root.Transform).AddComponent<ParticleSystem>();
-        puffs.Looping = false;
-        puffs.PlayOnAwake = false;
-        puffs.Duration = 0.9f;
-        puffs.RateOverTime = 0f;
+        puffs.MakeOneShot(0.9f);
         puffs.Bursts.Add(new ParticleBurst(0f, 8));
         puffs.Shape = ParticleShape.Sphere;
         puffs.ShapeRadius = 0.3f;
@@ -48,10 +42,7 @@ internal static class DemoEffects
         puffs.SimulationSpace = ParticleSimulationSpace.World;
 
         var flash = new SceneObject(engine, "Flash", root.Transform).AddComponent<ParticleSystem>();
-        flash.Looping = false;
-        flash.PlayOnAwake = false;
-        flash.Duration = 0.3f;
-        flash.RateOverTime = 0f;
+        flash.MakeOneShot(0.3f);
         flash.Bursts.Add(new ParticleBurst(0f, 1));
         flash.Shape = ParticleShape.Point;
         flash.StartSpeed = 0f;
@@ -89,10 +80,7 @@ internal static class DemoEffects
         var ring = new SceneObject(engine, "Ring", parent).AddComponent<ParticleSystem>();
         ring.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
         ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        ring.Looping = false;
-        ring.PlayOnAwake = false;
-        ring.Duration = 0.6f;
-        ring.RateOverTime = 0f;
+        ring.MakeOneShot(0.6f);
         ring.Bursts.Add(new ParticleBurst(0f, 22));
         ring.Shape = ParticleShape.Circle;
         ring.ShapeRadius = 0.8f;

@@ -99,6 +99,15 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>The live particles, in the simulation space.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    /// <summary>Sets the system up as a burst that plays once when told to: no steady stream, nothing on waking.</summary>
+    public void MakeOneShot(float duration)
+    {
+        Looping = false;
+        PlayOnAwake = false;
+        Duration = duration;
+        RateOverTime = 0f;
+    }
+
     /// <summary>Starts a cycle from the beginning; does nothing to a system already emitting.</summary>
     public void Play(bool withChildren = true)
     {

@@ -85,7 +85,7 @@ public sealed class RenderScene
             }
 
             var depth = Vector3.Transform(center, toCamera).Z;
-            var drawn = mesh.FarView is null || depth <= radius ? mesh : mesh.ForScreenHeight(radius * pixelsPerSlope / depth);
+            var drawn = depth <= radius ? mesh : mesh.ForScreenHeight(radius * pixelsPerSlope / depth);
             var item = DrawItem.ForMesh(renderer, drawn, material, world, depth);
             (material.IsTransparent ? view.Transparent : view.Opaque).Add(item);
         }

@@ -45,6 +45,29 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void OneShot_WaitsToBePlayed_ThenBurstsOnceWithoutRepeating()
+    {
+        ParticleSystem hit = null!;
+        _host.Engine.Build(() =>
+        {
+            hit = new SceneObject("hit").AddComponent<ParticleSystem>();
+            hit.MakeOneShot(0.5f);
+            hit.StartLifetime = new FloatRange(0.3f, 0.6f);
+            hit.Bursts.Add(new ParticleBurst(0f, 30));
+        });
+        _host.RunFrames(2);
+        Assert.Equal(0, hit.ParticleCount);
+
+        hit.Play();
+        _host.RunFrames(1);
+        Assert.Equal(30, hit.ParticleCount);
+
+        _host.RunSeconds(1.2f);
+        Assert.Equal(0, hit.ParticleCount);
+        Assert.False(hit.IsPlaying);
+    }
+
+    [Fact]
     public void Rate_EmitsItsParticlesASecond()
     {
         var dust = HitEffect();

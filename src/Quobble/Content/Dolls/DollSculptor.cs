@@ -35,7 +35,9 @@ internal sealed class DollSculptor
     private const float FarDetail = 0.35f;
 
     private readonly List<(PaletteSlot Slot, Action<MeshBuilder, Matrix4x4> Add, Matrix4x4 Place, bool Mirror)> _parts = [];
-    private float _detail = FullDetail;
+
+    // Whether the parts are being built for the far view (set by each build, read by the parts' segment counts).
+    private bool _far;
 
     /// <summary>
     /// Adds whatever <paramref name="add"/> builds, painted in <paramref name="slot"/>; with <paramref name="mirror"/>
@@ -78,7 +80,7 @@ internal sealed class DollSculptor
         Part(slot, (b, m) => b.Torus(major, minor, Color.White, m, Detail(segments), Detail(sides)), place, mirror);
 
     public DollSculptor RoundedBox(PaletteSlot slot, Vector3 size, float corner, Matrix4x4 place, bool mirror = false, int cornerSegments = 2) =>
-        Part(slot, (b, m) => b.RoundedBox(size, corner, Color.White, m, _detail < FullDetail ? 1 : cornerSegments), place, mirror);
+        Part(slot, (b, m) => b.RoundedBox(size, corner, Color.White, m, _far ? 1 : cornerSegments), place, mirror);
 
     public DollSculptor Cylinder(PaletteSlot slot, float bottom, float top, float height, Matrix4x4 place, int segments = 12,
         bool mirror = false) =>
@@ -87,14 +89,14 @@ internal sealed class DollSculptor
     /// <summary>The doll in full, carrying its plainer far view.</summary>
     public Mesh Build(string name)
     {
-        var full = BuildAt(name, FullDetail);
-        full.SetFarView(BuildAt(name + " far", FarDetail), FarViewPixels);
+        var full = BuildAt(name, far: false);
+        full.SetFarView(BuildAt(name + " far", far: true), FarViewPixels);
         return full;
     }
 
-    private Mesh BuildAt(string name, float detail)
+    private Mesh BuildAt(string name, bool far)
     {
-        _detail = detail;
+        _far = far;
         var builder = new MeshBuilder();
         var slots = new List<(int End, PaletteSlot Slot)>();
         foreach (var (slot, add, place, mirror) in _parts)
@@ -136,7 +138,9 @@ internal sealed class DollSculptor
         return new Mesh(name, vertices, normals, uvs, colors, raw.Indices.ToArray());
     }
 
-    private int Detail(int segments) => Math.Max(_detail < FullDetail ? 4 : 5, (int)MathF.Round(segments * _detail));
+    private int Detail(int segments) => _far
+        ? Math.Max(4, (int)MathF.Round(segments * FarDetail))
+        : Math.Max(5, (int)MathF.Round(segments * FullDetail));
 
     private static float SmoothStep(float from, float to, float x)
     {

@@ -17,7 +17,8 @@ internal static class HitEffectLayers
 
     public static void Flash(ParticleSystem flash, HitEffectStyle style, ParticlePictures pictures)
     {
-        OneShot(flash, style.Duration);
+        flash.MakeOneShot(style.Duration);
+        flash.SimulationSpace = ParticleSimulationSpace.World;
         flash.Bursts.Add(new ParticleBurst(0f, 1));
         flash.Shape = ParticleShape.Point;
         flash.StartSpeed = 0f;
@@ -150,17 +151,8 @@ internal static class HitEffectLayers
     private static ParticleSystem Layer(Transform root, string name, float duration)
     {
         var layer = new SceneObject(root.Engine, name, root).AddComponent<ParticleSystem>();
-        OneShot(layer, duration);
+        layer.MakeOneShot(duration);
+        layer.SimulationSpace = ParticleSimulationSpace.World;
         return layer;
-    }
-
-    /// <summary>A burst that plays once when told to: no steady stream, nothing on waking.</summary>
-    private static void OneShot(ParticleSystem system, float duration)
-    {
-        system.Looping = false;
-        system.PlayOnAwake = false;
-        system.Duration = duration;
-        system.RateOverTime = 0f;
-        system.SimulationSpace = ParticleSimulationSpace.World;
     }
 }

@@ -149,10 +149,7 @@ public static class PadBuilder
         var sparks = new SceneObject("Sparks", parent).AddComponent<ParticleSystem>();
         sparks.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         sparks.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        sparks.Looping = false;
-        sparks.PlayOnAwake = false;
-        sparks.Duration = 0.6f;
-        sparks.RateOverTime = 0f;
+        sparks.MakeOneShot(0.6f);
         sparks.Bursts.Add(new ParticleBurst(0f, 18));
         sparks.Shape = ParticleShape.Cone;
         sparks.ShapeRadius = 0.5f;
