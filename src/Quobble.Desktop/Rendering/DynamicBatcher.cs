@@ -36,7 +36,11 @@ internal sealed class DynamicBatcher : IDisposable
     private int _vertexCount;
     private int _indexCount;
 
-    /// <summary>Draws the opaque list: batches first, in the order their materials first appear, then the rest.</summary>
+    /// <summary>
+    /// Draws the opaque list: the surfaces that draw on their own first, in the list's order (the stage's big
+    /// ground and backdrop, which hold most of the picture's pixels), then, once the driver has them to start on,
+    /// the batches in the order their materials first appear.
+    /// </summary>
     public void Draw(List<DrawItem> opaque, LitPass lit)
     {
         // Groups are rebuilt every frame, so materials of replaced scenes do not linger as keys.
@@ -66,6 +70,17 @@ internal sealed class DynamicBatcher : IDisposable
             list.Add(item);
         }
 
+        var drewAlone = false;
+        foreach (var item in opaque)
+        {
+            if (item.Mesh!.VertexCount > MaxMeshVertices || _groups[(item.Material!, item.Renderer!.ReceiveShadows)].Count < 2)
+            {
+                lit.Draw(item.Renderer!, item.Mesh!, item.Material!, item.World);
+                drewAlone = true;
+            }
+        }
+
+        var batched = false;
         foreach (var key in _order)
         {
             var list = _groups[key];
@@ -74,20 +89,18 @@ internal sealed class DynamicBatcher : IDisposable
                 continue;
             }
 
+            if (drewAlone && !batched)
+            {
+                DriverFlush.Now();
+            }
+
+            batched = true;
             var start = 0;
             while (start < list.Count)
             {
                 var end = Fill(list, start);
                 lit.Draw(Upload(key.Item1), key.Item1, key.Item2, Matrix4x4.Identity);
                 start = end;
-            }
-        }
-
-        foreach (var item in opaque)
-        {
-            if (item.Mesh!.VertexCount > MaxMeshVertices || _groups[(item.Material!, item.Renderer!.ReceiveShadows)].Count < 2)
-            {
-                lit.Draw(item.Renderer!, item.Mesh!, item.Material!, item.World);
             }
         }
     }

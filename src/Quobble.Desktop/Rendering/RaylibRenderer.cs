@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Quobble.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame: every active camera (texture cameras first, then window cameras by depth) with opaque
-/// surfaces near to far and blended ones far to near, then the screen overlays over the finished picture.
+/// Draws a frame: every active camera (texture cameras first, then window cameras by depth) with its opaque
+/// surfaces (those drawn alone near to far, then the batched small parts) and blended ones far to near, then the
+/// screen overlays over the finished picture.
 /// It runs in the engine's render stage, between the host's begin and end of drawing.
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable

@@ -29,6 +29,7 @@ internal sealed class FrameStats
     private readonly List<double>[] _stageRun = [.. Stages.Select(_ => new List<double>())];
     private readonly List<double> _presentRun = [];
     private readonly List<double> _triangleRun = [];
+    private readonly List<double> _drawRun = [];
     private int _next;
     private int _count;
 
@@ -73,10 +74,10 @@ internal sealed class FrameStats
     }
 
     /// <summary>
-    /// Adds the time spent presenting the frame just counted, its stage times and the triangles it drew to the
-    /// run's summary (after the warm-up, as <see cref="Add"/>).
+    /// Adds the time spent presenting the frame just counted, its stage times and the lit triangles and draws it
+    /// made to the run's summary (after the warm-up, as <see cref="Add"/>).
     /// </summary>
-    public void AddPresent(double presentMilliseconds, int triangles)
+    public void AddPresent(double presentMilliseconds, int triangles, int draws)
     {
         if (FrameCount <= WarmUpFrames || _presentRun.Count >= MaxRunFrames)
         {
@@ -90,10 +91,11 @@ internal sealed class FrameStats
 
         _presentRun.Add(presentMilliseconds);
         _triangleRun.Add(triangles);
+        _drawRun.Add(draws);
     }
 
-    /// <summary>The median of the triangles drawn a frame over the run after warm-up; zero before any.</summary>
-    public double MedianTriangles() => Percentiles([.. _triangleRun]).Median;
+    /// <summary>The medians of the lit triangles and draws a frame over the run after warm-up; zeros before any.</summary>
+    public (double Triangles, double Draws) MedianDrawing() => (Percentiles([.. _triangleRun]).Median, Percentiles([.. _drawRun]).Median);
 
     /// <summary>The median of each stage and of presenting over the run after warm-up, as "name median" pairs; empty before any.</summary>
     public IReadOnlyList<(string Name, double Median)> StageMedians()

@@ -111,7 +111,7 @@ internal sealed class RaylibHost : IDisposable
             if (!capture)
             {
                 _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, _renderer.Counters.Triangles);
+                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, _renderer.Counters.Triangles, _renderer.Counters.Draws);
             }
 
             if (bounded is null)
@@ -125,7 +125,8 @@ internal sealed class RaylibHost : IDisposable
         {
             _engine.Log.Info($"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms");
             var stages = _stats.StageMedians().Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} {s.Median:0.00}"));
-            _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}; {_stats.MedianTriangles():0} lit triangles a frame");
+            var (triangles, draws) = _stats.MedianDrawing();
+            _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame");
         }
 
         return 0;
