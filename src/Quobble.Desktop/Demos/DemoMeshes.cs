@@ -6,22 +6,25 @@ namespace Quobble.Desktop.Demos;
 /// <summary>The demo's part shapes, built once and shared by every object that shows them (meshes never change).</summary>
 internal static class DemoMeshes
 {
-    // Triangles are what a software renderer pays for most, so large parts get round shapes and small ones few.
-    public static readonly Mesh Sphere = new MeshBuilder().Sphere(1f, Color.White, null, 11).Build("unit sphere");
+    // Triangles are what a software renderer pays for most, so large parts get round shapes and small ones few,
+    // and the doll parts draw with fewer sides where they look small (the stage camera sees them a few dozen
+    // pixels across; the close-up studio sees them whole).
+    private const float FarViewPixels = 40f;
 
-    public static readonly Mesh SmallSphere = new MeshBuilder().Sphere(1f, Color.White, null, 8).Build("small unit sphere");
+    public static readonly Mesh Sphere = WithFarView("unit sphere", sides => new MeshBuilder().Sphere(1f, Color.White, null, sides), 11, 8);
+
+    public static readonly Mesh SmallSphere = WithFarView("small unit sphere", sides => new MeshBuilder().Sphere(1f, Color.White, null, sides), 8, 6);
 
     public static readonly Mesh TinySphere = new MeshBuilder().Sphere(1f, Color.White, null, 6).Build("tiny unit sphere");
 
-    public static readonly Mesh Capsule = new MeshBuilder().Capsule(0.5f, 2f, Color.White, null, 8).Build("unit capsule");
+    public static readonly Mesh Capsule = WithFarView("unit capsule", sides => new MeshBuilder().Capsule(0.5f, 2f, Color.White, null, sides), 8, 6);
 
-    public static readonly Mesh Cone = new MeshBuilder().Cone(1f, 1f, Color.White, null, 10).Build("unit cone");
+    public static readonly Mesh Cone = WithFarView("unit cone", sides => new MeshBuilder().Cone(1f, 1f, Color.White, null, sides), 10, 7);
 
-    public static readonly Mesh PartyHat = new MeshBuilder()
-        .Cone(0.22f, 0.45f, Color.White, null, 10)
-        .Torus(0.22f, 0.05f, Color.FromHex("#FFF4D6"), null, 10, 4)
-        .Sphere(0.07f, Color.FromHex("#FFF4D6"), Matrix4x4.CreateTranslation(0f, 0.46f, 0f), 6)
-        .Build("party hat");
+    public static readonly Mesh PartyHat = WithFarView("party hat", sides => new MeshBuilder()
+        .Cone(0.22f, 0.45f, Color.White, null, sides)
+        .Torus(0.22f, 0.05f, Color.FromHex("#FFF4D6"), null, sides, sides / 3 + 1)
+        .Sphere(0.07f, Color.FromHex("#FFF4D6"), Matrix4x4.CreateTranslation(0f, 0.46f, 0f), sides / 2 + 1), 10, 6);
 
     public static readonly Mesh Bumper = new MeshBuilder()
         .Cylinder(0.75f, 0.7f, 0.5f, Color.FromHex("#F4F1FA"), Matrix4x4.CreateTranslation(0f, 0.25f, 0f), 18)
@@ -33,9 +36,10 @@ internal static class DemoMeshes
         .Cylinder(1.1f, 1.1f, 0.06f, Color.White, Matrix4x4.CreateTranslation(0f, 0.03f, 0f), 24)
         .Build("pad");
 
+    // The arrow's edges are too thin to show a curve: one bevel a corner is all the rounding they need.
     public static readonly Mesh PadArrow = new MeshBuilder()
-        .RoundedBox(new Vector3(0.18f, 0.05f, 0.7f), 0.02f, Color.White, Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(-0.2f, 0.07f, 0.05f))
-        .RoundedBox(new Vector3(0.18f, 0.05f, 0.7f), 0.02f, Color.White, Matrix4x4.CreateRotationY(-MathF.PI / 4f) * Matrix4x4.CreateTranslation(0.2f, 0.07f, 0.05f))
+        .RoundedBox(new Vector3(0.18f, 0.05f, 0.7f), 0.02f, Color.White, Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(-0.2f, 0.07f, 0.05f), 1)
+        .RoundedBox(new Vector3(0.18f, 0.05f, 0.7f), 0.02f, Color.White, Matrix4x4.CreateRotationY(-MathF.PI / 4f) * Matrix4x4.CreateTranslation(0.2f, 0.07f, 0.05f), 1)
         .Build("pad arrow");
 
     public static readonly Mesh Tree = new MeshBuilder()
@@ -87,5 +91,12 @@ internal static class DemoMeshes
             .Lathe([new(r * 0.68f, 0f), new(r * 0.55f, 0f)], path, null, 40)
             .Lathe([new(r * 0.55f, 0f), new(0f, 0f)], lawn, null, 40)
             .Build("island");
+    }
+
+    private static Mesh WithFarView(string name, Func<int, MeshBuilder> shape, int sides, int farSides)
+    {
+        var full = shape(sides).Build(name);
+        full.SetFarView(shape(farSides).Build(name + " far"), FarViewPixels);
+        return full;
     }
 }

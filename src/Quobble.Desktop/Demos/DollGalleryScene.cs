@@ -116,8 +116,8 @@ internal static class DollGalleryScene
     {
         var stage = new SceneObject(engine, "Stage");
         var mesh = new MeshBuilder()
-            .RoundedBox(new Vector3(12.4f, 0.5f, 13.4f), 0.25f, Color.FromHex("#9EE3C2"), Matrix4x4.CreateTranslation(0f, -0.25f, -0.2f))
-            .RoundedBox(new Vector3(12.0f, 1.4f, 13.0f), 0.5f, Color.FromHex("#F3D9B1"), Matrix4x4.CreateTranslation(0f, -1.1f, -0.2f))
+            .RoundedBox(new Vector3(12.4f, 0.5f, 13.4f), 0.25f, Color.FromHex("#9EE3C2"), Matrix4x4.CreateTranslation(0f, -0.25f, -0.2f), 2)
+            .RoundedBox(new Vector3(12.0f, 1.4f, 13.0f), 0.5f, Color.FromHex("#F3D9B1"), Matrix4x4.CreateTranslation(0f, -1.1f, -0.2f), 2)
             .Build("gallery stage");
         stage.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = new Material("stage", Color.White) { Gloss = 0.15f } });
 

@@ -78,7 +78,8 @@ public static class PhysicsDemo
         Color.FromHex("#9EE7E1"),
     ];
 
-    private static readonly Mesh UnitBox = new MeshBuilder().RoundedBox(Vector3.One, 0.04f, Color.White).Build("unit box");
+    // A bevel a corner: the edges are thin enough that a curve would not show, and every box would pay for it.
+    private static readonly Mesh UnitBox = new MeshBuilder().RoundedBox(Vector3.One, 0.04f, Color.White, null, 1).Build("unit box");
 
     private static readonly Material Grass = new("grass", Color.FromHex("#8EE08A")) { Gloss = 0.1f, RimStrength = 0.2f };
 

@@ -57,13 +57,19 @@ internal static class RenderDemo
         var stage = new SceneObject(engine, "Stage");
         DemoParts.Show(stage, DemoMeshes.Island(StageRadius), new Material("island", Color.White) { Gloss = 0.12f, RimStrength = 0.25f });
 
+        // Bumpers of a colour share their material, so they draw as one batch.
+        Material[] bumperMaterials =
+        [
+            new Material("pink bumper", Color.FromHex("#FF7A90")) { Gloss = 0.7f },
+            new Material("blue bumper", Color.FromHex("#7A9CFF")) { Gloss = 0.7f },
+        ];
         for (var i = 0; i < 4; i++)
         {
             var angle = MathF.PI * 0.25f + i * MathF.PI * 0.5f;
             var bumper = new SceneObject(engine, "Bumper", stage.Transform);
             bumper.Transform.LocalPosition = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 5.6f;
             var body = new SceneObject(engine, "Body", bumper.Transform);
-            DemoParts.Show(body, DemoMeshes.Bumper, new Material("bumper", Color.FromHex(i % 2 == 0 ? "#FF7A90" : "#7A9CFF")) { Gloss = 0.7f });
+            DemoParts.Show(body, DemoMeshes.Bumper, bumperMaterials[i % 2]);
             var animator = bumper.AddComponent<Animator>();
             DemoBumper.SetUp(animator);
             var pop = bumper.AddComponent<DemoBumper>();

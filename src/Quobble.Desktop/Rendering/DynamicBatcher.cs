@@ -39,7 +39,9 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>
     /// Draws the opaque list: the surfaces that draw on their own first, in the list's order (the stage's big
     /// ground and backdrop, which hold most of the picture's pixels), then, once the driver has them to start on,
-    /// the batches in the order their materials first appear.
+    /// the batches in the order their materials first appear, and last the surfaces that show a render texture.
+    /// Sampling a texture filmed this frame makes a software driver finish that filming, and whatever it was
+    /// given after it, before it takes the next draw; at the end, the rest of the frame is already with it.
     /// </summary>
     public void Draw(List<DrawItem> opaque, LitPass lit)
     {
@@ -70,16 +72,7 @@ internal sealed class DynamicBatcher : IDisposable
             list.Add(item);
         }
 
-        var drewAlone = false;
-        foreach (var item in opaque)
-        {
-            if (item.Mesh!.VertexCount > MaxMeshVertices || _groups[(item.Material!, item.Renderer!.ReceiveShadows)].Count < 2)
-            {
-                lit.Draw(item.Renderer!, item.Mesh!, item.Material!, item.World);
-                drewAlone = true;
-            }
-        }
-
+        var drewAlone = DrawAlone(opaque, lit, showingTargets: false);
         var batched = false;
         foreach (var key in _order)
         {
@@ -103,6 +96,8 @@ internal sealed class DynamicBatcher : IDisposable
                 start = end;
             }
         }
+
+        DrawAlone(opaque, lit, showingTargets: true);
     }
 
     public void EndFrame()
@@ -112,6 +107,23 @@ internal sealed class DynamicBatcher : IDisposable
     }
 
     public void Dispose() => _meshes.Clear();
+
+    /// <summary>Draws the items that are not batched and do, or do not, show a render texture; returns whether there were any.</summary>
+    private bool DrawAlone(List<DrawItem> opaque, LitPass lit, bool showingTargets)
+    {
+        var drew = false;
+        foreach (var item in opaque)
+        {
+            if ((item.Mesh!.VertexCount > MaxMeshVertices || _groups[(item.Material!, item.Renderer!.ReceiveShadows)].Count < 2)
+                && item.Material!.Texture is RenderTexture == showingTargets)
+            {
+                lit.Draw(item.Renderer!, item.Mesh!, item.Material!, item.World);
+                drew = true;
+            }
+        }
+
+        return drew;
+    }
 
     /// <summary>Moves items from <paramref name="start"/> into the buffers until one more would not fit; returns where it stopped.</summary>
     private int Fill(List<DrawItem> items, int start)
