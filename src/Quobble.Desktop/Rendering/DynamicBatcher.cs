@@ -1,8 +1,6 @@
 using System.Numerics;
 using Quobble.Host.Rendering;
-using Raylib_cs;
 using HostMaterial = Quobble.Host.Rendering.Material;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace Quobble.Desktop.Rendering;
 
@@ -16,25 +14,11 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Meshes with more vertices than this draw on their own.</summary>
     public const int MaxMeshVertices = 1024;
 
-    private const int MaxBatchVertices = ushort.MaxValue;
-    private const int VertexBuffer = 0;
-    private const int TexCoordBuffer = 1;
-    private const int NormalBuffer = 2;
-    private const int ColorBuffer = 3;
-    private const int IndexBuffer = 6;
-
     private readonly Dictionary<(HostMaterial, bool), List<DrawItem>> _groups = [];
     private readonly List<(HostMaterial, bool)> _order = [];
+    private readonly List<(HostMaterial Material, bool Shadowed)> _keys = [];
     private readonly Stack<List<DrawItem>> _spareLists = [];
-    private readonly NativeCache<HostMaterial, RlMesh> _meshes = new(Raylib.UnloadMesh);
-    private Vector3[] _positions = new Vector3[1024];
-    private Vector3[] _normals = new Vector3[1024];
-    private Vector2[] _uvs = new Vector2[1024];
-    private Color32[] _colors = new Color32[1024];
-    private ushort[] _indices = new ushort[3072];
-    private int _frame;
-    private int _vertexCount;
-    private int _indexCount;
+    private readonly DynamicMeshes _buffers = new();
 
     /// <summary>
     /// Draws the opaque list: the surfaces that draw on their own first, in the list's order (the stage's big
@@ -54,14 +38,16 @@ internal sealed class DynamicBatcher : IDisposable
 
         _groups.Clear();
         _order.Clear();
+        _keys.Clear();
         foreach (var item in opaque)
         {
+            var key = (item.Material!, lit.Shadowed(item.Renderer!, item.Mesh!, item.World));
+            _keys.Add(key);
             if (item.Mesh!.VertexCount > MaxMeshVertices)
             {
                 continue;
             }
 
-            var key = (item.Material!, item.Renderer!.ReceiveShadows);
             if (!_groups.TryGetValue(key, out var list))
             {
                 list = _spareLists.Count > 0 ? _spareLists.Pop() : [];
@@ -92,7 +78,7 @@ internal sealed class DynamicBatcher : IDisposable
             while (start < list.Count)
             {
                 var end = Fill(list, start);
-                lit.Draw(Upload(key.Item1), key.Item1, key.Item2, Matrix4x4.Identity);
+                lit.Draw(_buffers.Upload(key.Item1), key.Item1, key.Item2, Matrix4x4.Identity);
                 start = end;
             }
         }
@@ -100,24 +86,21 @@ internal sealed class DynamicBatcher : IDisposable
         DrawAlone(opaque, lit, showingTargets: true);
     }
 
-    public void EndFrame()
-    {
-        _frame++;
-        _meshes.Evict(_frame, GpuResources.MaxIdleFrames);
-    }
+    public void EndFrame() => _buffers.EndFrame();
 
-    public void Dispose() => _meshes.Clear();
+    public void Dispose() => _buffers.Dispose();
 
     /// <summary>Draws the items that are not batched and do, or do not, show a render texture; returns whether there were any.</summary>
     private bool DrawAlone(List<DrawItem> opaque, LitPass lit, bool showingTargets)
     {
         var drew = false;
-        foreach (var item in opaque)
+        for (var i = 0; i < opaque.Count; i++)
         {
-            if ((item.Mesh!.VertexCount > MaxMeshVertices || _groups[(item.Material!, item.Renderer!.ReceiveShadows)].Count < 2)
-                && item.Material!.Texture is RenderTexture == showingTargets)
+            var item = opaque[i];
+            var key = _keys[i];
+            if ((item.Mesh!.VertexCount > MaxMeshVertices || _groups[key].Count < 2) && key.Material.Texture is RenderTexture == showingTargets)
             {
-                lit.Draw(item.Renderer!, item.Mesh!, item.Material!, item.World);
+                lit.Draw(item.Mesh, key.Material, key.Shadowed, item.World);
                 drew = true;
             }
         }
@@ -128,98 +111,46 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Moves items from <paramref name="start"/> into the buffers until one more would not fit; returns where it stopped.</summary>
     private int Fill(List<DrawItem> items, int start)
     {
-        _vertexCount = 0;
-        _indexCount = 0;
+        var b = _buffers;
+        b.Clear();
         var i = start;
         for (; i < items.Count; i++)
         {
             var item = items[i];
             var mesh = item.Mesh!;
-            if (i > start && _vertexCount + mesh.VertexCount > MaxBatchVertices)
+            if (i > start && b.VertexCount + mesh.VertexCount > DynamicMeshes.MaxVertices)
             {
                 break;
             }
 
-            Reserve(_vertexCount + mesh.VertexCount, _indexCount + mesh.Indices.Length);
+            b.Reserve(b.VertexCount + mesh.VertexCount, b.IndexCount + mesh.Indices.Length);
             var world = item.World;
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
             var mirrored = world.GetDeterminant() < 0f;
             var vertices = mesh.Vertices;
             var normals = mesh.Normals;
+            var first = b.VertexCount;
             for (var v = 0; v < vertices.Length; v++)
             {
-                _positions[_vertexCount + v] = Vector3.Transform(vertices[v], world);
-                _normals[_vertexCount + v] = Vector3.Normalize(Vector3.TransformNormal(normals[v], normalMatrix));
+                b.Positions[first + v] = Vector3.Transform(vertices[v], world);
+                b.Normals[first + v] = Vector3.Normalize(Vector3.TransformNormal(normals[v], normalMatrix));
             }
 
-            mesh.Uvs.CopyTo(_uvs.AsSpan(_vertexCount));
-            mesh.Colors.CopyTo(_colors.AsSpan(_vertexCount));
+            mesh.Uvs.CopyTo(b.Uvs.AsSpan(first));
+            mesh.Colors.CopyTo(b.Colors.AsSpan(first));
             var indices = mesh.Indices;
+            var at = b.IndexCount;
             for (var k = 0; k < indices.Length; k += 3)
             {
-                _indices[_indexCount + k] = (ushort)(_vertexCount + indices[k]);
-                _indices[_indexCount + k + 1] = (ushort)(_vertexCount + indices[mirrored ? k + 2 : k + 1]);
-                _indices[_indexCount + k + 2] = (ushort)(_vertexCount + indices[mirrored ? k + 1 : k + 2]);
+                b.Indices[at + k] = (ushort)(first + indices[k]);
+                b.Indices[at + k + 1] = (ushort)(first + indices[mirrored ? k + 2 : k + 1]);
+                b.Indices[at + k + 2] = (ushort)(first + indices[mirrored ? k + 1 : k + 2]);
             }
 
-            _vertexCount += mesh.VertexCount;
-            _indexCount += indices.Length;
+            b.VertexCount += mesh.VertexCount;
+            b.IndexCount += indices.Length;
         }
 
         return i;
-    }
-
-    private void Reserve(int vertices, int indices)
-    {
-        if (vertices > _positions.Length)
-        {
-            var size = Math.Max(vertices, _positions.Length * 2);
-            Array.Resize(ref _positions, size);
-            Array.Resize(ref _normals, size);
-            Array.Resize(ref _uvs, size);
-            Array.Resize(ref _colors, size);
-        }
-
-        if (indices > _indices.Length)
-        {
-            Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
-        }
-    }
-
-    /// <summary>Copies the filled buffers into the material's GPU mesh, growing it when it is too small.</summary>
-    private RlMesh Upload(HostMaterial material)
-    {
-        if (!_meshes.TryGet(material, _frame, out var mesh) || mesh.VertexCount < _vertexCount || mesh.TriangleCount * 3 < _indexCount)
-        {
-            var capacity = 256;
-            while (capacity < _vertexCount || capacity * 9 < _indexCount)
-            {
-                capacity *= 2;
-            }
-
-            _meshes.Remove(material);
-            mesh = _meshes.Get(material, _frame, 0, _ => Allocate(capacity));
-        }
-
-        Raylib.UpdateMeshBuffer(mesh, VertexBuffer, new ReadOnlySpan<Vector3>(_positions, 0, _vertexCount), 0);
-        Raylib.UpdateMeshBuffer(mesh, NormalBuffer, new ReadOnlySpan<Vector3>(_normals, 0, _vertexCount), 0);
-        Raylib.UpdateMeshBuffer(mesh, TexCoordBuffer, new ReadOnlySpan<Vector2>(_uvs, 0, _vertexCount), 0);
-        Raylib.UpdateMeshBuffer(mesh, ColorBuffer, new ReadOnlySpan<Color32>(_colors, 0, _vertexCount), 0);
-        Raylib.UpdateMeshBuffer(mesh, IndexBuffer, new ReadOnlySpan<ushort>(_indices, 0, _indexCount), 0);
-        mesh.TriangleCount = _indexCount / 3;
-        return mesh;
-    }
-
-    private static RlMesh Allocate(int capacity)
-    {
-        // Three triangles a vertex is more than any smooth part has (a sphere has about one and a half).
-        var mesh = new RlMesh(capacity, capacity * 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        Raylib.UploadMesh(ref mesh, true);
-        return mesh;
     }
 }

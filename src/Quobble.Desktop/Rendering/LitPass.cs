@@ -29,7 +29,7 @@ internal sealed class LitPass : IDisposable
 
     // By (lit per vertex, textured, shadowed): index 4 * per vertex + 2 * textured + shadowed.
     private readonly LitVariant[] _variants = [.. Enumerable.Range(0, 8).Select(i => new LitVariant(i >= 4, (i & 2) != 0, (i & 1) != 0))];
-    private bool _shadowsInView;
+    private IReadOnlyList<ShadowCaster> _casters = [];
 
     public LitPass(GpuResources gpu) => _gpu = gpu;
 
@@ -43,7 +43,7 @@ internal sealed class LitPass : IDisposable
         var direction = light is null ? Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f)) : light.Direction;
         var sun = light?.Color ?? DefaultLight.Color;
         var intensity = light?.Intensity ?? 1f;
-        _shadowsInView = shadows.Region.W > 0f;
+        _casters = shadows.Casters ?? [];
         foreach (var variant in _variants)
         {
             var shader = variant.Shader;
@@ -57,20 +57,29 @@ internal sealed class LitPass : IDisposable
             shader.Set("fogRange", new Vector2(FogStart, FogEnd));
             shader.Set("shadowRegion", shadows.Region);
             shader.Set("shadowHeights", shadows.Heights);
-            variant.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowsInView ? shadows.Map : _gpu.White;
+            variant.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = _casters.Count > 0 ? shadows.Map : _gpu.White;
         }
     }
 
     public void Draw(MeshRenderer renderer, HostMesh mesh, HostMaterial material, Matrix4x4 world) =>
-        Draw(_gpu.Mesh(mesh), material, renderer.ReceiveShadows, world);
+        Draw(mesh, material, Shadowed(renderer, mesh, world), world);
 
-    /// <summary>Draws a GPU mesh (one of the game's, or a batch already in world space) with a material.</summary>
-    public unsafe void Draw(RlMesh mesh, HostMaterial material, bool receiveShadows, Matrix4x4 world)
+    public void Draw(HostMesh mesh, HostMaterial material, bool shadowed, Matrix4x4 world) =>
+        Draw(_gpu.Mesh(mesh), material, shadowed, world);
+
+    /// <summary>
+    /// Whether a mesh is drawn with the shadow lookup: it receives shadows and some caster this camera paints can
+    /// reach it. Most of a stage (its far side, the backdrop, the decor) is out of every doll's reach, and the
+    /// lookup is a good part of what each of its pixels costs.
+    /// </summary>
+    public bool Shadowed(MeshRenderer renderer, HostMesh mesh, Matrix4x4 world) =>
+        renderer.ReceiveShadows && ShadowCaster.AnyTouches(_casters, mesh.Bounds, world);
+
+    /// <summary>Draws a GPU mesh (one of the game's, or a batch already in world space) with a material, with or without the shadow lookup.</summary>
+    public unsafe void Draw(RlMesh mesh, HostMaterial material, bool shadowed, Matrix4x4 world)
     {
         var textured = material.Texture is not null;
-        // Double-sided surfaces turn their normal per pixel, by the side seen, so they keep the per-pixel light.
-        var matte = material.Gloss <= MatteGloss && !material.DoubleSided;
-        var variant = _variants[(matte ? 4 : 0) + (textured ? 2 : 0) + (receiveShadows && _shadowsInView ? 1 : 0)];
+        var variant = Variant(material, shadowed);
         var (texture, uvRect, rowsFromTop) = _gpu.Texture(material.Texture);
         if (textured)
         {
@@ -101,6 +110,13 @@ internal sealed class LitPass : IDisposable
         {
             variant.Dispose();
         }
+    }
+
+    private LitVariant Variant(HostMaterial material, bool shadowed)
+    {
+        // Double-sided surfaces turn their normal per pixel, by the side seen, so they keep the per-pixel light.
+        var matte = material.Gloss <= MatteGloss && !material.DoubleSided;
+        return _variants[(matte ? 4 : 0) + (material.Texture is not null ? 2 : 0) + (shadowed && _casters.Count > 0 ? 1 : 0)];
     }
 
     internal static Raylib_cs.Color ToRaylib(HostColor color)

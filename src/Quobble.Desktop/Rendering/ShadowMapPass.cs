@@ -51,10 +51,8 @@ internal sealed class ShadowMapPass : IDisposable
         var (min, max, low, high) = Extent();
         var side = MathF.Max(1f, MathF.Max(max.X - min.X, max.Y - min.Y));
         var corner = (min + max) * 0.5f - new Vector2(side * 0.5f);
-        var view = new ShadowView(new Vector4(corner.X, corner.Y, 1f / side, 1f), new Vector2(low, high), default);
-
         var map = _maps.Get(camera, _frame, 0, static _ => new Map());
-        view = view with { Map = map.Texture };
+        var view = new ShadowView(new Vector4(corner.X, corner.Y, 1f / side, 1f), new Vector2(low, high), map.Texture, map.Casters);
         Sign();
         if (map.Signature.SequenceEqual(_signature))
         {
@@ -63,10 +61,14 @@ internal sealed class ShadowMapPass : IDisposable
 
         map.Signature.Clear();
         map.Signature.AddRange(_signature);
+        map.Casters.Clear();
         ShadowMapPainter.Clear(map.Pixels);
+        // Smooth sampling spreads a blob by up to a texel more.
+        var blur = 2f * side / Size;
         foreach (var (shadow, _) in _casters)
         {
             var p = shadow.Transform.Position;
+            map.Casters.Add(new ShadowCaster(new Vector2(p.X, p.Z), shadow.WorldRadius + blur, p.Y));
             var height = (byte)MathF.Round(Math.Clamp((p.Y - low) / (high - low), 0f, 1f) * 255f);
             var centre = new Vector2(p.X - corner.X, p.Z - corner.Y) / side * Size;
             ShadowMapPainter.Disc(map.Pixels, Size, centre, shadow.WorldRadius / side * Size, shadow.Strength, height);
@@ -139,5 +141,8 @@ internal sealed class ShadowMapPass : IDisposable
         public Raylib_cs.Texture2D Texture { get; }
 
         public List<float> Signature { get; } = [];
+
+        /// <summary>The casters painted in the map now.</summary>
+        public List<ShadowCaster> Casters { get; } = [];
     }
 }

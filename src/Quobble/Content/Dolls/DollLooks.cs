@@ -91,6 +91,8 @@ public sealed class DollLooks
             var renderer = child.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
             renderer.SharedMaterial = material;
+            // Blob shadows fall on the ground under the dolls, never on a doll: its body stands above every base.
+            renderer.ReceiveShadows = false;
         });
         return new DollData
         {

@@ -30,6 +30,7 @@ internal static class ToyBoxLook
         var renderer = child.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        renderer.ReceiveShadows = false;
     });
 
     public static Mesh BuildMesh()
