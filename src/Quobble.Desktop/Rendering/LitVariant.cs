@@ -10,7 +10,7 @@ internal sealed class LitVariant : IDisposable
     {
         Shader = ShaderProgram.Compile(
             $"lit{(vertexLit ? " matte" : string.Empty)}{(textured ? " textured" : string.Empty)}{(shadowed ? " shadowed" : string.Empty)}",
-            ShaderSources.LitVertex(vertexLit), ShaderSources.LitFragment(vertexLit, textured, shadowed));
+            ShaderSources.LitVertex(vertexLit, shadowed), ShaderSources.LitFragment(vertexLit, textured, shadowed));
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader.Shader;
         Material = material;

@@ -6,7 +6,8 @@ internal static class ShaderSources
     // Fog changes slowly across a surface, so it is worked out per vertex; everything else per pixel, except on
     // matte surfaces (VERTEX_LIT), whose light is worked out per vertex too: they are the broad ground that covers
     // most of the picture, where a software driver's per-pixel work is what a frame costs, and on flat or gently
-    // curved faces the result is the same.
+    // curved faces the result is the same. Their vertices hand the pixels as little as will do: the tint, the
+    // light and the fog already folded into three colours, and the texture and shadow-map coordinates ready.
     private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -17,38 +18,53 @@ internal static class ShaderSources
         uniform mat4 matNormal;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
-        out vec3 fragPosition;
+        uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
+        uniform vec4 uvRect;           // the texture's part of its page: offset, scale
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out float fragFog;
         #ifdef VERTEX_LIT
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 rimColor;
-        uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
-        out vec3 fragSunlit;           // the colour's factor where no shadow falls
-        out float fragGlow;            // the part of the colour that shows whatever the light
-        out vec3 fragAdded;            // highlight and rim, added on top
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        out vec3 fragSunlit;           // what the texture is multiplied by where no shadow falls
+        out vec3 fragGlow;             // what it is multiplied by whatever the light
+        out vec3 fragAdded;            // highlight, rim and fog, added on top
+        out float fragAlpha;
+        #ifdef SHADOWED
+        uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side
+        out vec3 fragShadow;           // where the surface is in the shadow map, and its height
+        #endif
         #else
+        out vec3 fragPosition;
+        out vec4 fragColor;
+        out float fragFog;
         out vec3 fragNormal;
         #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragFog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition)) * 0.85;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = uvRect.xy + vec2(vertexTexCoord.x, surface.w > 0.5 ? 1.0 - vertexTexCoord.y : vertexTexCoord.y) * uvRect.zw;
+            float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - position)) * 0.85;
         #ifdef VERTEX_LIT
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 toView = normalize(viewPosition - fragPosition);
+            vec3 toView = normalize(viewPosition - position);
             LIGHTING
-            float keep = 1.0 - surface.z;
-            fragSunlit = (ambient * 0.75 + lightColor * (diffuse * 0.72)) * keep;
-            fragGlow = surface.z;
-            fragAdded = (lightColor * spec + rimColor * rim) * keep;
+            float keep = (1.0 - surface.z) * (1.0 - fog);
+            vec3 tint = colDiffuse.rgb * vertexColor.rgb;
+            fragSunlit = tint * (ambient * 0.75 + lightColor * (diffuse * 0.72)) * keep;
+            fragGlow = tint * (surface.z * (1.0 - fog));
+            fragAdded = (lightColor * spec + rimColor * rim) * keep + fogColor * fog;
+            fragAlpha = colDiffuse.a * vertexColor.a;
+        #ifdef SHADOWED
+            fragShadow = vec3((position.xz - shadowRegion.xy) * shadowRegion.z, position.y);
+        #endif
         #else
+            fragPosition = position;
+            fragColor = vertexColor;
+            fragFog = fog;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -86,15 +102,19 @@ internal static class ShaderSources
     // do, so the optional parts (light per vertex, texture, shadows) are compiled in or out (see LitFragment) and
     // powers are repeated squaring.
     private const string LitFragmentBody = """
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in float fragFog;
         #ifdef VERTEX_LIT
         in vec3 fragSunlit;
-        in float fragGlow;
+        in vec3 fragGlow;
         in vec3 fragAdded;
+        in float fragAlpha;
+        #ifdef SHADOWED
+        in vec3 fragShadow;
+        #endif
         #else
+        in vec3 fragPosition;
+        in vec4 fragColor;
+        in float fragFog;
         in vec3 fragNormal;
         uniform vec3 toLight;
         uniform vec3 lightColor;
@@ -103,51 +123,57 @@ internal static class ShaderSources
         uniform vec3 rimColor;
         uniform vec3 viewPosition;
         uniform vec4 sides;            // double-sided
-        #endif
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 surface;          // gloss, rim strength, emission, flip texture rows
-        uniform vec4 uvRect;           // the texture's part of its page: offset, scale
-        uniform sampler2D shadowMap;   // grey: darkness, alpha: caster base height
-        uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side
-        uniform vec2 shadowHeights;    // the heights green 0 and green 1 stand for
         uniform vec3 fogColor;
+        uniform vec4 shadowRegion;     // x and z of the map's corner, 1 / side
+        #endif
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;   // grey: darkness, alpha: caster base height
+        uniform vec2 shadowHeights;    // the heights alpha 0 and alpha 1 stand for
         out vec4 finalColor;
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
         #ifdef TEXTURED
-            vec2 uv = vec2(fragTexCoord.x, surface.w > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
-            base *= texture(texture0, uvRect.xy + uv * uvRect.zw);
+            vec4 picture = texture(texture0, fragTexCoord);
+        #else
+            vec4 picture = vec4(1.0);
         #endif
 
             float shade = 0.0;
         #ifdef SHADOWED
+        #ifdef VERTEX_LIT
+            vec3 at = fragShadow;
+        #else
+            vec3 at = vec3((fragPosition.xz - shadowRegion.xy) * shadowRegion.z, fragPosition.y);
+        #endif
             // The map's border is always empty and its edges are clamped, so no bounds test is needed.
-            vec4 map = texture(shadowMap, (fragPosition.xz - shadowRegion.xy) * shadowRegion.z);
-            float below = mix(shadowHeights.x, shadowHeights.y, map.a) - fragPosition.y;
+            vec4 map = texture(shadowMap, at.xy);
+            float below = mix(shadowHeights.x, shadowHeights.y, map.a) - at.z;
             shade = map.r * smoothstep(-0.03, 0.05, below);
         #endif
             float light = 1.0 - shade;
 
         #ifdef VERTEX_LIT
-            vec3 color = base.rgb * (fragSunlit * light + fragGlow) + fragAdded;
+            finalColor = vec4(picture.rgb * (fragSunlit * light + fragGlow) + fragAdded, fragAlpha * picture.a);
         #else
+            vec4 base = colDiffuse * fragColor * picture;
             vec3 n = normalize(fragNormal);
             if (sides.x > 0.5 && gl_FrontFacing) n = -n;
             vec3 toView = normalize(viewPosition - fragPosition);
             LIGHTING
             vec3 lit = base.rgb * (ambient * 0.75 + lightColor * (diffuse * 0.72)) * light + lightColor * (spec * light) + rimColor * rim;
             vec3 color = mix(lit, base.rgb, surface.z);
-        #endif
             finalColor = vec4(mix(color, fogColor, fragFog), base.a);
+        #endif
         }
         """;
 
-    /// <summary>The lit surface's vertex shader, lighting per vertex (matte surfaces) or leaving it to the pixels.</summary>
-    public static string LitVertex(bool vertexLit) =>
-        "#version 330\n" + (vertexLit ? "#define VERTEX_LIT\n" : string.Empty) + LitVertexBody.Replace("LIGHTING", Lighting, StringComparison.Ordinal);
+    /// <summary>The lit surface's vertex shader, lighting per vertex (matte surfaces) or leaving it to the pixels, and handing them shadow-map coordinates when shadowed.</summary>
+    public static string LitVertex(bool vertexLit, bool shadowed) =>
+        "#version 330\n" + (vertexLit ? "#define VERTEX_LIT\n" : string.Empty) + (shadowed ? "#define SHADOWED\n" : string.Empty)
+        + LitVertexBody.Replace("LIGHTING", Lighting, StringComparison.Ordinal);
 
     /// <summary>The lit surface's pixel shader with the light from the vertices or its own, and a texture lookup and the blob shadows compiled in or left out.</summary>
     public static string LitFragment(bool vertexLit, bool textured, bool shadowed) =>
