@@ -18,7 +18,7 @@ internal readonly record struct ShadowCaster(Vector2 Centre, float Reach, float 
             return false;
         }
 
-        var (min, max) = WorldBox(bounds, world);
+        var (min, max) = bounds.TransformedBy(world);
         foreach (var caster in casters)
         {
             var dx = MathF.Max(MathF.Max(min.X - caster.Centre.X, caster.Centre.X - max.X), 0f);
@@ -30,17 +30,5 @@ internal readonly record struct ShadowCaster(Vector2 Centre, float Reach, float 
         }
 
         return false;
-    }
-
-    /// <summary>The world box around a local box moved by <paramref name="world"/> (row vectors, as System.Numerics).</summary>
-    private static (Vector3 Min, Vector3 Max) WorldBox(Bounds bounds, Matrix4x4 world)
-    {
-        var centre = Vector3.Transform(bounds.Center, world);
-        var e = bounds.Extents;
-        var extents = new Vector3(
-            MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,
-            MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
-            MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
-        return (centre - extents, centre + extents);
     }
 }

@@ -63,7 +63,7 @@ internal sealed class ShadowMapPass : IDisposable
         map.Signature.AddRange(_signature);
         map.Casters.Clear();
         ShadowMapPainter.Clear(map.Pixels);
-        // Smooth sampling spreads a blob by up to a texel more.
+        // Smooth sampling spreads a blob a little past its radius: two texels covers it.
         var blur = 2f * side / Size;
         foreach (var (shadow, _) in _casters)
         {
