@@ -22,7 +22,7 @@ internal sealed class DesktopServices : IDisposable
     public string DataDirectory { get; }
 
     /// <summary>Opens the data folder; throws <see cref="DataFolderException"/> with a readable reason when it cannot be used.</summary>
-    public static DesktopServices Open(string dataDirectory, int? seed)
+    public static DesktopServices Open(string dataDirectory, int? seed, string? storePage = null)
     {
         try
         {
@@ -47,7 +47,7 @@ internal sealed class DesktopServices : IDisposable
 
         var rng = seed is { } s ? new Rng(s) : Rng.FromEntropy();
         log.Info($"Data folder {dataDirectory}; seed {rng.Seed} (repeat this run with --seed {rng.Seed})");
-        var app = new AppServices(log, OpenWithDesktop, static () => { });
+        var app = new AppServices(log, OpenWithDesktop, static () => { }) { StorePageAddress = storePage };
         return new DesktopServices(new EngineServices(prefs, rng, clock, log, app), prefs, dataDirectory);
     }
 

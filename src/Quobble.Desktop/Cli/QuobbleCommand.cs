@@ -1,6 +1,7 @@
 using System.Collections;
 using System.CommandLine;
 using System.CommandLine.Help;
+using Quobble.Content.Screens;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Simulation;
 using Quobble.Services;
@@ -15,8 +16,11 @@ internal static class QuobbleCommand
 {
     public const string CommandName = "quobble";
 
-    /// <summary>The exit code of a run refused for a bad ad setting, before any window opens.</summary>
+    /// <summary>The exit code of a run refused for a bad ad setting or an unknown screen, before any window opens.</summary>
     public const int BadAdSettingExitCode = 2;
+
+    /// <summary>The variable that names the game's store page when --store-page does not.</summary>
+    public const string StorePageVariable = "QUOBBLE_STORE_PAGE";
 
     private static readonly Dictionary<string, AdsChoice> AdsChoices = new(StringComparer.Ordinal)
     {
@@ -121,11 +125,22 @@ internal static class QuobbleCommand
             HelpName = "NAME=VALUE",
         };
 
+        var show = new Option<string?>("--show")
+        {
+            Description = "Open a view or popup as soon as the menu is reached, for testers: " + string.Join(", ", GameScreensBuilder.ScreenNames),
+            HelpName = "NAME",
+        };
+        var storePage = new Option<string?>("--store-page")
+        {
+            Description = $"The game's store page, opened when a player agrees to review it (also {StorePageVariable})",
+            HelpName = "ADDRESS",
+        };
+
         // A plain command rather than a root one, so help names the program as players type it (a root command
         // takes the assembly's name, which is not the program's).
         var root = new Command(CommandName, "Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, ads, adSetting, new HelpOption(), new VersionOption(),
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, show, storePage, ads, adSetting, new HelpOption(), new VersionOption(),
         };
         root.Subcommands.Add(SimulateCommand.Create());
         root.SetAction(parse =>
@@ -143,6 +158,14 @@ internal static class QuobbleCommand
                 return BadAdSettingExitCode;
             }
 
+            if (parse.GetValue(show) is { } screen && !GameScreensBuilder.ScreenNames.Contains(screen, StringComparer.Ordinal))
+            {
+                parse.InvocationConfiguration.Error.WriteLine(
+                    $"There is no screen '{screen}'; the screens are: {string.Join(", ", GameScreensBuilder.ScreenNames)}");
+                return BadAdSettingExitCode;
+            }
+
+            var variables = environment ?? Environment.GetEnvironmentVariables();
             var shot = parse.GetValue(screenshot);
             return runWindow(new DesktopOptions
             {
@@ -155,6 +178,8 @@ internal static class QuobbleCommand
                 Demo = parse.GetValue(demo),
                 QuickMatch = parse.GetValue(quickMatch),
                 Autopilot = parse.GetValue(autopilot),
+                Show = parse.GetValue(show),
+                StorePage = parse.GetValue(storePage) ?? variables[StorePageVariable] as string,
                 Ads = AdsChoices[parse.GetValue(ads) ?? "demo"],
                 AdSettings = adSettings,
             });

@@ -24,6 +24,12 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The control keys and pads land on first when its screen appears.</summary>
+    public bool IsDefaultFocus { get; set; }
+
+    /// <summary>The outline shown while the keyboard or pad has this control.</summary>
+    public SceneObject? FocusFrame { get; set; }
+
     /// <summary>The graphic tinted for the state; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
