@@ -20,11 +20,11 @@ public static class SettingPopupBuilder
         var (popup, body) = kit.Popup<SettingPopup>(SettingPopup.PopupName, popupRoot, new Vector2(1160f, 900f), "Settings", UiPalette.Lilac);
 
         var sound = Row(kit, body, "SoundRow", "Sound", 0);
-        var on = kit.Button("SoundOnButton", sound, new Vector2(1f, 0.5f), new Vector2(-130f, 4f), new Vector2(230f, 84f), UiPalette.Leaf, "ON",
+        var on = kit.Button("SettingSoundOnButton", sound, new Vector2(1f, 0.5f), new Vector2(-130f, 4f), new Vector2(230f, 84f), UiPalette.Leaf, "ON",
             UiText.Caption, UiIcons.SoundOn, clickSound: false);
         on.onClick.AddListener(popup.OnClickSoundOff);
         popup.soundOn = on.SceneObject;
-        var off = kit.Button("SoundOffButton", sound, new Vector2(1f, 0.5f), new Vector2(-130f, 4f), new Vector2(230f, 84f), UiPalette.Cloud, "OFF",
+        var off = kit.Button("SettingSoundOffButton", sound, new Vector2(1f, 0.5f), new Vector2(-130f, 4f), new Vector2(230f, 84f), UiPalette.Cloud, "OFF",
             UiText.Caption, UiIcons.SoundOff, clickSound: false);
         off.onClick.AddListener(popup.OnClickSoundOn);
         popup.soundOff = off.SceneObject;
