@@ -26,6 +26,9 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
 
     public BarDirection Direction { get; set; } = BarDirection.BottomToTop;
 
+    /// <summary>The keys scroll through the focused control inside the view instead, so the bar takes no focus.</summary>
+    internal override bool IsNavigable => false;
+
     /// <summary>0..1; setting a new value runs <see cref="onValueChanged"/>.</summary>
     public float Value
     {
