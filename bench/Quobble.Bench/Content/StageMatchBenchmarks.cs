@@ -3,7 +3,7 @@ using Quobble.Content;
 using Quobble.Content.Scenes;
 using Quobble.Content.Stages;
 using Quobble.Host.Headless;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Services;
 
 namespace Quobble.Bench.Content;

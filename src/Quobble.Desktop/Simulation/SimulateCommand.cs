@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Quobble.Host.Headless;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Simulation;
 
 namespace Quobble.Desktop.Simulation;

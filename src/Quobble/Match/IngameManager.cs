@@ -3,6 +3,10 @@ using Quobble.Host.Navigation;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing.Tweens;
+using Quobble.Match.Cosmetics;
+using Quobble.Match.Dolls;
+using Quobble.Match.Emoticons;
+using Quobble.Match.Tables;
 using Quobble.Progression;
 using Quobble.Screens;
 

@@ -9,6 +9,9 @@ using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
 using Quobble.Host.UI.Sprites;
 using Quobble.Match;
+using Quobble.Match.Cosmetics;
+using Quobble.Match.Dolls;
+using Quobble.Match.Tables;
 
 namespace Quobble.Content.Scenes;
 

@@ -1,5 +1,5 @@
 using Quobble.Content.Scenes;
-using Quobble.Match;
+using Quobble.Match.Tables;
 
 namespace Quobble.Content.Tables;
 
