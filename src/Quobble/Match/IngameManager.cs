@@ -28,6 +28,9 @@ public sealed partial class IngameManager : Behaviour
     public const float SuddenDeathDelay = 15f;
     public const float SuddenDeathBannerTime = 1.2f;
 
+    /// <summary>The dolls of a match: the player's and eight computer dolls.</summary>
+    public const int DollCount = 9;
+
     /// <summary>Sudden death counts down only while at most this many dolls are live.</summary>
     public const int SuddenDeathPlayerCount = 3;
 

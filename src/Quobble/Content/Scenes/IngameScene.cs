@@ -23,9 +23,6 @@ public static class IngameScene
 {
     public const string Name = IngameManager.SceneName;
 
-    /// <summary>The dolls of a match: the player's and eight computer dolls.</summary>
-    public const int DollCount = 9;
-
     /// <summary>The camera's offset from the player's doll: above and behind, looking down at the stage.</summary>
     public static readonly Vector3 FollowOffset = new(0f, 10.5f, -9f);
 
@@ -49,7 +46,7 @@ public static class IngameScene
     /// first steered by the player unless <paramref name="withUser"/> is false (every doll a computer's, as the
     /// benchmarks play).
     /// </summary>
-    public static IngameManager Build(Engine engine, IReadOnlyList<StageDefinition> stages, int dollCount = DollCount, bool withUser = true)
+    public static IngameManager Build(Engine engine, IReadOnlyList<StageDefinition> stages, int dollCount = IngameManager.DollCount, bool withUser = true)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(stages);
