@@ -305,10 +305,7 @@ internal sealed class Lifecycle(Engine engine)
 
         component.MarkDestroyed();
         owner.RemoveComponent(component);
-        if (component is Rendering.Camera camera)
-        {
-            engine.Cameras.Remove(camera);
-        }
+        component.OnDetachInternal();
     }
 
     private FrameHooks HooksOf(Type type)
