@@ -3,7 +3,7 @@ using System.CommandLine.Parsing;
 using System.Diagnostics;
 using Quobble.Desktop.Cli;
 using Quobble.Host.Headless;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Simulation;
 
 namespace Quobble.Desktop.Simulation;
