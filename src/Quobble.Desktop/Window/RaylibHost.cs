@@ -172,7 +172,7 @@ internal sealed class RaylibHost : IDisposable
         var full = Path.GetFullPath(path);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            ScreenshotFile.MakeFolder(full);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
