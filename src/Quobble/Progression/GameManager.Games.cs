@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Screens;
 using Quobble.Services;
 
