@@ -6,6 +6,7 @@ using Quobble.Desktop.Input;
 using Quobble.Desktop.Rendering;
 using Quobble.Desktop.UI;
 using Quobble.Host;
+using Quobble.Host.Audio;
 using Quobble.Host.Timing;
 using Raylib_cs;
 
@@ -24,7 +25,7 @@ internal sealed class RaylibHost : IDisposable
 
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
-    private readonly AudioDevice _audio;
+    private readonly RaylibAudioDevice _audio;
     private readonly FontSet _fonts;
     private readonly RaylibRenderer _renderer;
     private readonly FrameStats _stats = new();
@@ -35,7 +36,8 @@ internal sealed class RaylibHost : IDisposable
     {
         _engine = engine;
         _options = options;
-        _audio = AudioDevice.Open(engine.Log);
+        _audio = new RaylibAudioDevice(engine.Log);
+        engine.Audio.Device = _audio;
         _fonts = FontSet.Load(engine.Log);
         _renderer = new RaylibRenderer();
         _overlay = new FrameOverlay(_fonts, _stats, _renderer.Counters);
@@ -52,10 +54,12 @@ internal sealed class RaylibHost : IDisposable
     /// <summary>Opens the window; null (after logging why) when the native window could not be made.</summary>
     public static RaylibHost? Open(Engine engine, DesktopOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.SendTo(engine.Log);
+        AlsaMessages.SendTo(engine.Log);
         // No multisampling: on a software driver it costs more than drawing the whole scene once.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        // What raylib says while opening the window (the driver and its version) goes to the log file.
+        RaylibTrace.Collect(() => Raylib.InitWindow(options.Size.Width, options.Size.Height, Title));
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("The window could not be opened on this display");
@@ -129,6 +133,11 @@ internal sealed class RaylibHost : IDisposable
             _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame");
         }
 
+        if (_audio.IsReady)
+        {
+            _engine.Log.Info($"Sound at exit: {_audio.DescribePlaying()}");
+        }
+
         return 0;
     }
 
@@ -137,6 +146,7 @@ internal sealed class RaylibHost : IDisposable
         _interface.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
+        _engine.Audio.Device = new NullAudioDevice();
         _audio.Dispose();
         Raylib.CloseWindow();
     }
