@@ -34,6 +34,9 @@ internal sealed record DesktopOptions
 
     public AdsChoice Ads { get; init; } = AdsChoice.Demo;
 
+    /// <summary>The terminal shows the log's information lines too, the frame-time summary at exit among them.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The ad configuration: the defaults with the QUOBBLE_AD_* variables and then the --ad-setting values applied.</summary>
     public AdSettings AdSettings { get; init; } = AdSettings.Default;
 }

@@ -137,11 +137,16 @@ internal static class QuobbleCommand
             HelpName = "NAME=VALUE",
         };
 
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Show the log's information lines in the terminal too (otherwise only warnings and errors; all go to the log file)",
+        };
+
         // A plain command rather than a root one, so help names the program as players type it (a root command
         // takes the assembly's name, which is not the program's).
         var root = new Command(CommandName, "Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, ads, adSetting, new VersionOption(),
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, ads, adSetting, verbose, new VersionOption(),
         };
         var help = new HelpOption();
         help.Action = new KeysHelpAction((HelpAction)help.Action!, root);
@@ -176,6 +181,7 @@ internal static class QuobbleCommand
                 Autopilot = parse.GetValue(autopilot),
                 Ads = AdsChoices[parse.GetValue(ads) ?? "demo"],
                 AdSettings = adSettings,
+                Verbose = parse.GetValue(verbose),
             });
         });
         return root;

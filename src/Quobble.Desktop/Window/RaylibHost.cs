@@ -127,10 +127,11 @@ internal sealed class RaylibHost : IDisposable
         var (median, p99, worst, frames) = _stats.Run();
         if (frames > 0)
         {
-            _engine.Log.Info($"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms");
             var stages = _stats.StageMedians().Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} {s.Median:0.00}"));
             var (triangles, draws) = _stats.MedianDrawing();
-            _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame");
+            Report(bounded is not null,
+                $"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms",
+                $"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame");
         }
 
         if (_audio.IsReady)
@@ -149,6 +150,22 @@ internal sealed class RaylibHost : IDisposable
         _engine.Audio.Device = new NullAudioDevice();
         _audio.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Logs the exit summary; a bounded run (a measurement) also prints it to the terminal, which shows the log's
+    /// information lines only with --verbose.
+    /// </summary>
+    private void Report(bool print, params string[] lines)
+    {
+        foreach (var line in lines)
+        {
+            _engine.Log.Info(line);
+            if (print && !_options.Verbose)
+            {
+                Console.Out.WriteLine(line);
+            }
+        }
     }
 
     private void HandleWindowKeys()

@@ -18,7 +18,7 @@ public sealed class WindowSoundTests : IDisposable
     {
         var data = Path.Combine(_folder, "data");
         var configuration = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH");
-        var (exitCode, _, error) = DesktopProcess.Run(
+        var (exitCode, output, error) = DesktopProcess.Run(
             ["--data-dir", data, "--seed", "5", "--size", "640x360", "--quick-match", "--frames", "180"],
             environment: new Dictionary<string, string>
             {
@@ -31,5 +31,6 @@ public sealed class WindowSoundTests : IDisposable
         Assert.Single(log, line => line.Contains("Music: 'bgm_theme_2' starts on the sound output", StringComparison.Ordinal));
         Assert.Contains(log, line => line.Contains("Sound at exit: music 'bgm_theme_2' playing", StringComparison.Ordinal));
         Assert.DoesNotContain(log, line => line.Contains("runs silent", StringComparison.Ordinal) || line.Contains("could not", StringComparison.Ordinal));
+        Assert.DoesNotContain("Sound", output + error, StringComparison.Ordinal);
     }
 }
