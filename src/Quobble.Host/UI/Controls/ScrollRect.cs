@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quobble.Host.Scene;
 using Quobble.Host.UI.Events;
+using Quobble.Host.UI.Focus;
 
 namespace Quobble.Host.UI.Controls;
 
@@ -150,6 +151,24 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
         Velocity = Vector2.Zero;
         MoveBy(delta);
+    }
+
+    /// <summary>
+    /// Moves the content by the size of <paramref name="target"/> to show what lies beyond it that way, so the keys
+    /// reach cells the view keeps hidden while out of sight (<see cref="ScrollRectOcclusion"/>); true when it moved.
+    /// </summary>
+    internal bool ScrollPast(RectTransform target, MoveDirection direction)
+    {
+        var size = target.GetBoundsIn(View).Size;
+        var delta = direction switch
+        {
+            MoveDirection.Up => new Vector2(0f, -size.Y),
+            MoveDirection.Down => new Vector2(0f, size.Y),
+            MoveDirection.Left => new Vector2(size.X, 0f),
+            _ => new Vector2(-size.X, 0f),
+        };
+        Velocity = Vector2.Zero;
+        return MoveBy(delta) != Vector2.Zero;
     }
 
     /// <summary>Puts the content back inside its limits and tells the listeners (after a refill or resize).</summary>

@@ -15,6 +15,34 @@ internal sealed partial class FocusNavigator
         Comparer<(Selectable Control, Rect Bounds)>.Create(static (a, b) => a.Bounds.X.CompareTo(b.Bounds.X));
 
     /// <summary>
+    /// <see cref="FindNeighbour"/>, and when nothing lies that way inside a scroll view, the view first scrolls on
+    /// by the control's size so the cells it keeps hidden out of sight show and can be found.
+    /// </summary>
+    private Selectable? FindNeighbourScrolling(Selectable from, MoveDirection direction)
+    {
+        if (FindNeighbour(from, direction) is { } next)
+        {
+            return next;
+        }
+
+        if (from.SceneObject.GetComponentInParent<ScrollRect>() is not { IsActiveAndEnabled: true } scrollRect
+            || !scrollRect.ScrollPast(from.RectTransform, direction))
+        {
+            return null;
+        }
+
+        _ui.RefreshLayout();
+        var found = FindNeighbour(from, direction);
+        if (found is null)
+        {
+            // Nothing more that way after all (a short last row): keep the focused control in sight.
+            scrollRect.ScrollTo(from.RectTransform);
+        }
+
+        return found;
+    }
+
+    /// <summary>
     /// The control the focus moves to from <paramref name="from"/>: its own neighbour for that way when it can take
     /// the focus, else the nearest control whose centre lies ahead within a cone (sideways gap no larger than the
     /// distance ahead), scored by the distance ahead plus a penalty for the sideways gap and offset.

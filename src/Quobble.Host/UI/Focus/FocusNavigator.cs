@@ -140,7 +140,7 @@ internal sealed partial class FocusNavigator
         }
         else if (direction is { } move)
         {
-            if (!current.OnAdjust(move) && FindNeighbour(current, move) is { } next)
+            if (!current.OnAdjust(move) && FindNeighbourScrolling(current, move) is { } next)
             {
                 Take(next, scroll: true);
             }

@@ -89,8 +89,10 @@ public sealed class FocusReachTests
         Assert.Equal("Later", Focused);
     }
 
-    [Fact]
-    public void KeysThroughAScrolledGrid_ScrollEachFocusedCellIntoSight()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeysThroughAScrolledGrid_ScrollEachFocusedCellIntoSight_EvenWithHiddenCellsOutOfSight(bool occlusion)
     {
         var canvas = _ui.Canvas("UICanvas");
         var (scroll, cells) = _ui.Engine.Build(() =>
@@ -112,6 +114,11 @@ public sealed class FocusReachTests
                 .Select(i => _ui.Button($"Cell{i}", content, Vector2.Zero, Vector2.One, _clicks))
                 .ToList();
             scroll.Content = content;
+            if (occlusion)
+            {
+                view.SceneObject.AddComponent<ScrollRectOcclusion>();
+            }
+
             return (scroll, cells);
         });
         _ui.Host.RunFrames(1);
