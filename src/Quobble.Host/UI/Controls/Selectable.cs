@@ -35,6 +35,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <summary>When false the target graphic keeps its own colour in every state (gauges, progress bars).</summary>
     public bool TintsTarget { get; set; } = true;
 
+    /// <summary>False keeps the keys' and the pad's focus off this control (scroll bars; a match's button the back key already reaches).</summary>
+    public bool IsNavigable { get; set; } = true;
+
     /// <summary>The control that takes the focus when a screen or popup comes up and nothing else was focused there.</summary>
     public bool IsDefaultFocus { get; set; }
 
@@ -63,8 +66,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         : IsHovered || (IsFocused && Engine.UI.IsFocusVisible) ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    /// <summary>Whether the keys and the pad can move the focus onto this kind of control.</summary>
-    internal virtual bool IsNavigable => true;
+    /// <summary>False keeps the keys' and the pad's focus off this control (scroll bars; a match's button the back key already reaches).</summary>
 
     public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
 

@@ -4,7 +4,6 @@ using Quobble.Host.Rendering;
 using Quobble.Host.Tests.Support;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
-using Quobble.Host.UI.Layout;
 
 namespace Quobble.Host.Tests.UI.Focus;
 
@@ -95,32 +94,12 @@ public sealed class FocusReachTests
     public void KeysThroughAScrolledGrid_ScrollEachFocusedCellIntoSight_EvenWithHiddenCellsOutOfSight(bool occlusion)
     {
         var canvas = _ui.Canvas("UICanvas");
-        var (scroll, cells) = _ui.Engine.Build(() =>
+        var (scroll, cells) = _ui.ScrollGrid(canvas.Transform, 30, _clicks);
+        if (occlusion)
         {
-            var view = _ui.Panel("ScrollRoot", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 500f));
-            view.SceneObject.AddComponent<RectMask>();
-            var scroll = view.SceneObject.AddComponent<ScrollRect>();
-            var content = UIObject.Create(_ui.Engine, "Content", view.Transform).RectTransform;
-            content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-            content.Pivot = new Vector2(0.5f, 1f);
-            content.SizeDelta = Vector2.Zero;
-            var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-            grid.CellSize = new Vector2(180f, 180f);
-            grid.Spacing = new Vector2(10f, 10f);
-            grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = 3;
-            grid.FitContent = true;
-            var cells = Enumerable.Range(0, 30)
-                .Select(i => _ui.Button($"Cell{i}", content, Vector2.Zero, Vector2.One, _clicks))
-                .ToList();
-            scroll.Content = content;
-            if (occlusion)
-            {
-                view.SceneObject.AddComponent<ScrollRectOcclusion>();
-            }
+            _ui.Engine.Build(() => scroll.SceneObject.AddComponent<ScrollRectOcclusion>());
+        }
 
-            return (scroll, cells);
-        });
         _ui.Host.RunFrames(1);
         var view = scroll.RectTransform.GetScreenBounds();
         _ui.Host.Player.PressKey(Key.Tab);
