@@ -66,8 +66,6 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         : IsHovered || (IsFocused && Engine.UI.IsFocusVisible) ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    /// <summary>False keeps the keys' and the pad's focus off this control (scroll bars; a match's button the back key already reaches).</summary>
-
     public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
 
     public virtual void OnPointerExit(PointerEventData eventData) => IsHovered = false;
