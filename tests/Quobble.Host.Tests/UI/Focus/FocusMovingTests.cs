@@ -123,6 +123,11 @@ public sealed class FocusMovingTests
         _buttons["Play"].Interactable = false;
         _ui.Host.RunFrames(1);
         Assert.Equal("Cell01", Focused);
+
+        _buttons["Close"].IsNavigable = false;
+        _ui.Host.Player.PressKey(Key.Down);
+        _ui.Host.Player.PressKey(Key.Down);
+        Assert.Equal("Cell11", Focused);
     }
 
     [Fact]
