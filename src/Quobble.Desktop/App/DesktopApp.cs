@@ -20,7 +20,7 @@ internal static class DesktopApp
         DesktopServices services;
         try
         {
-            services = DesktopServices.Open(DataFolder.ResolveForThisUser(options.DataDirectory), options.Seed, options.StorePage);
+            services = DesktopServices.Open(DataFolder.ResolveForThisUser(options.DataDirectory), options.Seed, options.Verbose, options.StorePage);
         }
         catch (DataFolderException error)
         {

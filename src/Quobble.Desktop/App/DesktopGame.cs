@@ -24,6 +24,16 @@ internal static class DesktopGame
         var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
         GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
 
+        if (options.Presses.Count > 0)
+        {
+            engine.Build(() =>
+            {
+                var script = new SceneObject(engine, nameof(KeyScript)).AddComponent<KeyScript>();
+                script.presses.AddRange(options.Presses);
+                script.SceneObject.KeepAcrossSceneLoads();
+            });
+        }
+
         if (options.QuickMatch)
         {
             IngameScene.Register(engine);

@@ -21,8 +21,11 @@ internal sealed class DesktopServices : IDisposable
 
     public string DataDirectory { get; }
 
-    /// <summary>Opens the data folder; throws <see cref="DataFolderException"/> with a readable reason when it cannot be used.</summary>
-    public static DesktopServices Open(string dataDirectory, int? seed, string? storePage = null)
+    /// <summary>
+    /// Opens the data folder; throws <see cref="DataFolderException"/> with a readable reason when it cannot be
+    /// used. The log file takes every line; the terminal only warnings and errors unless <paramref name="verbose"/>.
+    /// </summary>
+    public static DesktopServices Open(string dataDirectory, int? seed, bool verbose = false, string? storePage = null)
     {
         try
         {
@@ -34,7 +37,9 @@ internal sealed class DesktopServices : IDisposable
         }
 
         var clock = new SystemClock();
-        var log = new Log(new TextLogSink(Console.Error, clock), TextLogSink.OpenFile(Path.Combine(dataDirectory, "quobble.log"), clock));
+        var log = new Log(
+            new TextLogSink(Console.Error, clock, verbose ? LogLevel.Info : LogLevel.Warning),
+            TextLogSink.OpenFile(Path.Combine(dataDirectory, "quobble.log"), clock));
         SqlitePrefs prefs;
         try
         {

@@ -4,7 +4,7 @@ using Quobble.Content.Indicators;
 using Quobble.Host;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Labels;
 using Quobble.Presentation;
 
 namespace Quobble.Desktop.Demos;

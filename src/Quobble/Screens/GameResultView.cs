@@ -1,4 +1,4 @@
-using Quobble.Match;
+using Quobble.Match.Dolls;
 using Quobble.Progression;
 
 namespace Quobble.Screens;

@@ -1,4 +1,5 @@
 using Quobble.Match;
+using Quobble.Match.Dolls;
 
 namespace Quobble.Simulation;
 

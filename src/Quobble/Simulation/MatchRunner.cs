@@ -3,6 +3,7 @@ using Quobble.Content.Scenes;
 using Quobble.Host.Headless;
 using Quobble.Host.Scene;
 using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Progression;
 using Quobble.Services;
 

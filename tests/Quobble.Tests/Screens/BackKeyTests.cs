@@ -10,6 +10,7 @@ public sealed class BackKeyTests
 
     [Theory]
     [InlineData(Key.Escape)]
+    [InlineData(Key.GamepadB)]
     public void BackKey_AsksToQuit_ThenClosesTheQuestion_ThenAsksAgain(Key key)
     {
         _world.Press(key);

@@ -4,7 +4,8 @@ using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Sprites;
-using Quobble.Match;
+using Quobble.Match.Emoticons;
+using Quobble.Match.Labels;
 
 namespace Quobble.Content.Indicators;
 

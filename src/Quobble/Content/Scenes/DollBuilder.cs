@@ -3,6 +3,10 @@ using Quobble.Host.Physics;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Match;
+using Quobble.Match.Dolls;
+using Quobble.Match.Emoticons;
+using Quobble.Match.Labels;
+using Quobble.Match.Tables;
 
 namespace Quobble.Content.Scenes;
 

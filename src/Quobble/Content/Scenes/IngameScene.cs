@@ -9,6 +9,9 @@ using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
 using Quobble.Host.UI.Sprites;
 using Quobble.Match;
+using Quobble.Match.Cosmetics;
+using Quobble.Match.Dolls;
+using Quobble.Match.Tables;
 
 namespace Quobble.Content.Scenes;
 
@@ -19,9 +22,6 @@ namespace Quobble.Content.Scenes;
 public static class IngameScene
 {
     public const string Name = IngameManager.SceneName;
-
-    /// <summary>The dolls of a match: the player's and eight computer dolls.</summary>
-    public const int DollCount = 9;
 
     /// <summary>The camera's offset from the player's doll: above and behind, looking down at the stage.</summary>
     public static readonly Vector3 FollowOffset = new(0f, 10.5f, -9f);
@@ -46,7 +46,7 @@ public static class IngameScene
     /// first steered by the player unless <paramref name="withUser"/> is false (every doll a computer's, as the
     /// benchmarks play).
     /// </summary>
-    public static IngameManager Build(Engine engine, IReadOnlyList<StageDefinition> stages, int dollCount = DollCount, bool withUser = true)
+    public static IngameManager Build(Engine engine, IReadOnlyList<StageDefinition> stages, int dollCount = IngameManager.DollCount, bool withUser = true)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(stages);

@@ -37,6 +37,7 @@ public static class MainViewBuilder
         var start = kit.Button("StartButton", root, new Vector2(0.5f, 0f), new Vector2(0f, 146f), new Vector2(560f, 170f), UiPalette.Sun,
             "START", 80f, UiIcons.Play);
         start.onClick.AddListener(view.OnClickStart);
+        start.IsDefaultFocus = true;
 
         var shop = kit.Button("ShopButton", root, new Vector2(1f, 0f), new Vector2(-250f, 146f), new Vector2(360f, 150f), UiPalette.Sky,
             "SHOP", 56f, UiIcons.Bag);

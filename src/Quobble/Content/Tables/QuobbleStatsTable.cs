@@ -1,5 +1,5 @@
-using Quobble.Content.Scenes;
 using Quobble.Match;
+using Quobble.Match.Tables;
 
 namespace Quobble.Content.Tables;
 
@@ -93,7 +93,7 @@ public static class QuobbleStatsTable
         targetingUserRate = 0.45f,
         wanderDistance = 2.5f,
         // More than the other dolls there are: never enough near to call a chase off.
-        wanderTargetCount = IngameScene.DollCount,
+        wanderTargetCount = IngameManager.DollCount,
         attackTargetSearchTimeMin = 4f,
         attackTargetSearchTimeMax = 7f,
         movePointSearchTimeMin = 0.8f,

@@ -1,5 +1,5 @@
 using Quobble.Content.Stages;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Tests.Match.Support;
 
 namespace Quobble.Tests.Match.Regression;
