@@ -153,7 +153,8 @@ public sealed class UISystem
 
     /// <summary>
     /// Moves the focus to <paramref name="control"/>, scrolling it into sight; a control just shown takes it once it
-    /// is laid out within reach (for up to a second). Null hands the focus to the default control.
+    /// is laid out within reach (for up to a second). Null lets the interface choose again: a control a closed
+    /// popup had covered, else the one marked <see cref="Selectable.IsDefaultFocus"/>, else the first in reading order.
     /// </summary>
     public void SetFocus(Selectable? control) => _navigator.SetFocus(control);
 

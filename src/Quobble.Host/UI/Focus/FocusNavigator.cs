@@ -75,7 +75,7 @@ internal sealed partial class FocusNavigator
         }
     }
 
-    /// <summary>Focuses <paramref name="control"/> (scrolled into sight) as soon as it can take the focus; null picks the default.</summary>
+    /// <summary>Focuses <paramref name="control"/> (scrolled into sight) as soon as it can take the focus; null chooses again.</summary>
     public void SetFocus(Selectable? control)
     {
         _requested = null;
