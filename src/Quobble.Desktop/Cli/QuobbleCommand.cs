@@ -218,7 +218,7 @@ internal static class QuobbleCommand
                 QuickMatch = parse.GetValue(quickMatch),
                 Autopilot = parse.GetValue(autopilot),
                 Show = parse.GetValue(show),
-                Presses = [.. (parse.GetValue(press) ?? []).Select(text => ScriptedPress.Parse(text)!.Value)],
+                Presses = parse.GetValue(press) is { Length: > 0 } scripted ? [.. scripted.Select(text => ScriptedPress.Parse(text)!.Value)] : [],
                 StorePage = parse.GetValue(storePage) ?? variables[StorePageVariable] as string,
                 Ads = AdsChoices[parse.GetValue(ads) ?? "demo"],
                 AdSettings = adSettings,
