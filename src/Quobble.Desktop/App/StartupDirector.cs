@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quobble.Collection;
 using Quobble.Host.Scene;
 using Quobble.Progression;
 using Quobble.Screens;
@@ -55,6 +56,26 @@ internal sealed class StartupDirector : Behaviour
             case DummyPopup placeholder:
                 placeholder.Show(DummyPopup.PlayWithTitle, null);
                 break;
+            case UnlockPopup unlock:
+                unlock.Show(LatestUnlockedDoll());
+                break;
+            case DollInfoPopup info:
+                info.Show(NextUnlock());
+                break;
         }
     }
+
+    /// <summary>The unlock popup announces the last doll the profile has unlocked, in catalogue order.</summary>
+    private static ReservedPopupData LatestUnlockedDoll() => new()
+    {
+        reserveType = ReserveType.UNLOCK,
+        shopProductType = ShopProductType.CHARACTER,
+        unlockContentId = StaticGameData.shopDollItemDatas.FindLast(item => item.unlock)?.id ?? StaticGameData.shopDollItemDatas[0].id,
+    };
+
+    /// <summary>The info popup shows the nearest coming unlock, or the first locked doll when none can be estimated.</summary>
+    private static ShopItemData NextUnlock() =>
+        GameManager.instance.GetUnlockSoonTargetList().FirstOrDefault()
+        ?? StaticGameData.shopDollItemDatas.Find(item => !item.unlock)
+        ?? StaticGameData.shopDollItemDatas[0];
 }
