@@ -9,16 +9,26 @@ namespace Quobble.Desktop.App;
 
 /// <summary>
 /// Watches the game reach its menu: logs how long that took from the process's start, and then opens the screen
-/// a tester asked for with --show (once, as soon as the menu is there and nothing covers it).
+/// a tester asked for with --show (once, as soon as the menu is there and nothing covers it). For the shop it
+/// also logs how long its first complete picture took.
 /// </summary>
 internal sealed class StartupDirector : Behaviour
 {
     public string? screenToShow;
 
     private bool _menuReached;
+    private ShopView? _openedShop;
+    private long _shopOpenedAt;
+    private int _shopOpenedFrame;
 
     protected override void Update()
     {
+        if (_openedShop is { } shop)
+        {
+            WatchShopFill(shop);
+            return;
+        }
+
         if (!UIManager.HasInstance || UIManager.instance is not { currentView: MainView, IsInputBlocked: false } screens)
         {
             return;
@@ -35,8 +45,30 @@ internal sealed class StartupDirector : Behaviour
         {
             screenToShow = null;
             Open(screens, name);
+            if (screens.currentView is ShopView opened)
+            {
+                _openedShop = opened;
+                _shopOpenedAt = Stopwatch.GetTimestamp();
+                _shopOpenedFrame = Time.FrameCount;
+                return;
+            }
         }
 
+        Enabled = false;
+    }
+
+    /// <summary>The first frame in which every picture in sight was filmed has been drawn: say how long after opening.</summary>
+    private void WatchShopFill(ShopView shop)
+    {
+        if (!shop.AllVisiblePicturesFilmed())
+        {
+            return;
+        }
+
+        var milliseconds = Stopwatch.GetElapsedTime(_shopOpenedAt).TotalMilliseconds;
+        Engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"The shop's first complete picture was drawn {milliseconds:0} ms after it opened ({Time.FrameCount - _shopOpenedFrame} frames)"));
+        _openedShop = null;
         Enabled = false;
     }
 
