@@ -1,0 +1,127 @@
+namespace Quobble.Host.Audio;
+
+/// <summary>
+/// Keeps a stream of interleaved samples under a ceiling without clipping: it looks a little ahead (the output
+/// is the input delayed by <see cref="LatencyFrames"/>), lowers the gain smoothly before a peak arrives and lets
+/// it recover slowly after, so loud moments get quieter instead of cracking. Below the ceiling the sound passes
+/// untouched. The gain is shared by all channels, so the stereo image stays put.
+/// </summary>
+/// <remarks>
+/// The gain for each output frame is the average, over the look-ahead, of the windowed minimum of the gains
+/// the coming frames need; every term of that average already includes the frame's own need, so the ceiling
+/// holds exactly, and the average turns the drop into a ramp instead of a step.
+/// </remarks>
+public sealed class PeakLimiter
+{
+    private readonly int _channels;
+    private readonly float _ceiling;
+    private readonly float _release;
+    private readonly float[] _delay;
+    private readonly int _window;
+    private readonly float[] _minValues;
+    private readonly long[] _minFrames;
+    private readonly float[] _minimums;
+    private int _delayAt;
+    private int _minHead;
+    private int _minCount;
+    private int _minimumsAt;
+    private double _minimumsSum;
+    private long _frame;
+    private float _gain = 1f;
+
+    /// <param name="channels">Channels of the interleaved stream (1 or 2).</param>
+    /// <param name="sampleRate">Frames a second.</param>
+    /// <param name="ceiling">The highest sample value let out, in (0, 1].</param>
+    /// <param name="lookaheadSeconds">How far ahead peaks are seen: the length of the gain's fall, and the delay.</param>
+    /// <param name="releaseSeconds">Time constant of the gain's recovery after a peak.</param>
+    public PeakLimiter(int channels, int sampleRate, float ceiling, float lookaheadSeconds = 0.0015f, float releaseSeconds = 0.08f)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, AudioClip.MinSampleRate);
+        if (!(ceiling > 0f && ceiling <= 1f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(ceiling), ceiling, "The ceiling lies in (0, 1]");
+        }
+
+        _channels = channels;
+        _ceiling = ceiling;
+        LatencyFrames = Math.Max(1, (int)MathF.Round(lookaheadSeconds * sampleRate));
+        _release = MathF.Exp(-1f / (Math.Max(releaseSeconds, 1e-4f) * sampleRate));
+        _window = LatencyFrames + 1;
+        _delay = new float[LatencyFrames * channels];
+        _minValues = new float[_window];
+        _minFrames = new long[_window];
+        _minimums = new float[_window];
+        Array.Fill(_minimums, 1f);
+        _minimumsSum = _window;
+    }
+
+    /// <summary>Frames by which the output trails the input.</summary>
+    public int LatencyFrames { get; }
+
+    /// <summary>The gain applied to the latest output frame (1: untouched).</summary>
+    public float Gain => _gain;
+
+    /// <summary>The lowest gain applied since the last <see cref="ResetLowestGain"/>: how hard it had to work.</summary>
+    public float LowestGain { get; private set; } = 1f;
+
+    public void ResetLowestGain() => LowestGain = 1f;
+
+    /// <summary>Limits the samples in place; they come out <see cref="LatencyFrames"/> frames later than they went in.</summary>
+    public void Process(Span<float> interleaved)
+    {
+        var channels = _channels;
+        var frames = interleaved.Length / channels;
+        for (var n = 0; n < frames; n++)
+        {
+            var frame = interleaved.Slice(n * channels, channels);
+            var peak = 0f;
+            foreach (var x in frame)
+            {
+                peak = Math.Max(peak, Math.Abs(x));
+            }
+
+            var need = peak > _ceiling ? _ceiling / peak : 1f;
+            var minimum = SlidingMinimum(need);
+            _minimumsSum += minimum - _minimums[_minimumsAt];
+            _minimums[_minimumsAt] = minimum;
+            _minimumsAt = (_minimumsAt + 1) % _window;
+            var target = (float)Math.Min(1.0, _minimumsSum / _window);
+            _gain = target < _gain ? target : target - (target - _gain) * _release;
+            LowestGain = Math.Min(LowestGain, _gain);
+
+            var delayed = _delay.AsSpan(_delayAt * channels, channels);
+            for (var c = 0; c < channels; c++)
+            {
+                var late = delayed[c];
+                delayed[c] = frame[c];
+                frame[c] = Math.Clamp(late * _gain, -_ceiling, _ceiling);
+            }
+
+            _delayAt = (_delayAt + 1) % LatencyFrames;
+            _frame++;
+        }
+    }
+
+    /// <summary>The smallest need among the last <see cref="_window"/> frames, kept in a queue of rising values.</summary>
+    private float SlidingMinimum(float need)
+    {
+        var oldest = _frame - _window + 1;
+        while (_minCount > 0 && _minFrames[_minHead] < oldest)
+        {
+            _minHead = (_minHead + 1) % _window;
+            _minCount--;
+        }
+
+        while (_minCount > 0 && _minValues[(_minHead + _minCount - 1) % _window] >= need)
+        {
+            _minCount--;
+        }
+
+        var tail = (_minHead + _minCount) % _window;
+        _minValues[tail] = need;
+        _minFrames[tail] = _frame;
+        _minCount++;
+        return _minValues[_minHead];
+    }
+}
