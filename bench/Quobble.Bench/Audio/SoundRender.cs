@@ -23,17 +23,24 @@ internal static class SoundRender
 
         var clips = SoundLibrary.Synthesize();
         Console.WriteLine($"clips in {output}");
-        Console.WriteLine("  clip                 length   peak   true peak  loudness        below 150 Hz");
+        Console.WriteLine("  clip                 length   peak   true peak  loudness         < 150 Hz  > 12 kHz");
         foreach (var clip in clips)
         {
             Write(Path.Combine(output, clip.Name + ".wav"), clip);
             Spectrogram.Draw(clip.Samples, clip.Channels, clip.SampleRate, clip.Name, Path.Combine(output, clip.Name + ".png"));
+            if (clip.Length > 8f)
+            {
+                // The whole of a long clip is too coarse to show its beats: its first bars too.
+                var opening = clip.Samples[..(4 * clip.SampleRate * clip.Channels)];
+                Spectrogram.Draw(opening, clip.Channels, clip.SampleRate, clip.Name + ", first 4 s", Path.Combine(output, clip.Name + "-4s.png"));
+            }
+
             var loudness = clip.Channels == 2
                 ? $"{Loudness.Integrated(clip.Samples, 2, clip.SampleRate),6:0.0} LUFS int"
                 : $"{Loudness.MomentaryMax(clip.Samples, 1, clip.SampleRate),6:0.0} LUFS max";
             var mono = clip.Channels == 1 ? clip.Samples.ToArray() : Levels.Channel(clip.Samples, 2, 0);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {clip.Name,-20} {clip.Length,5:0.00} s {Levels.Decibels(Levels.Peak(clip.Samples)),6:0.0} {Levels.Decibels(Levels.TruePeak(clip.Samples, clip.Channels)),8:0.0} dBFS  {loudness}  {Levels.LowShare(mono, 150f),5:P0}"));
+                $"  {clip.Name,-20} {clip.Length,5:0.00} s {Levels.Decibels(Levels.Peak(clip.Samples)),6:0.0} {Levels.Decibels(Levels.TruePeak(clip.Samples, clip.Channels)),8:0.0} dBFS  {loudness}  {Levels.LowShare(mono, 150f),6:P1}  {Levels.HighShare(mono, 12000f),6:P2}"));
         }
 
         foreach (var seed in seeds)

@@ -3,11 +3,16 @@ using ScottPlot;
 
 namespace Quobble.Bench.Audio;
 
-/// <summary>Draws where a sound's energy lies over time and frequency (short-time spectra, in dB) into a PNG.</summary>
+/// <summary>
+/// Draws where a sound's energy lies over time and frequency (short-time spectra, in dB) into a PNG, on a
+/// logarithmic frequency axis, so a boom and a hiss both show.
+/// </summary>
 internal static class Spectrogram
 {
-    private const int Size = 2048;
+    private const int Size = 4096;
     private const float FloorDb = -100f;
+    private const int Rows = 320;
+    private const double LowestHz = 30.0;
 
     public static void Draw(ReadOnlySpan<float> interleaved, int channels, int sampleRate, string title, string path)
     {
@@ -31,8 +36,9 @@ internal static class Spectrogram
             window[i] = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * i / (Size - 1));
         }
 
-        // Rows run from the top of the picture (the highest frequency) down.
-        var intensities = new double[bins, columns];
+        // Rows run from the top of the picture (the highest frequency) down, evenly spaced in log frequency.
+        var nyquist = sampleRate / 2.0;
+        var intensities = new double[Rows, columns];
         var buffer = new Complex[Size];
         for (var column = 0; column < columns; column++)
         {
@@ -44,21 +50,25 @@ internal static class Spectrogram
             }
 
             Fft(buffer);
-            for (var bin = 0; bin < bins; bin++)
+            for (var row = 0; row < Rows; row++)
             {
+                var hz = LowestHz * Math.Pow(nyquist / LowestHz, (double)row / (Rows - 1));
+                var bin = Math.Min(bins - 1, (int)Math.Round(hz / nyquist * bins));
                 var level = 20.0 * Math.Log10(Math.Max(1e-9, buffer[bin].Magnitude * 4.0 / Size));
-                intensities[bins - 1 - bin, column] = Math.Max(FloorDb, level);
+                intensities[Rows - 1 - row, column] = Math.Max(FloorDb, level);
             }
         }
 
         var plot = new Plot();
         var heatmap = plot.Add.Heatmap(intensities);
         heatmap.Colormap = new ScottPlot.Colormaps.Turbo();
-        heatmap.Extent = new CoordinateRect(0, (double)frames / sampleRate, 0, sampleRate / 2.0 / 1000.0);
+        heatmap.Extent = new CoordinateRect(0, (double)frames / sampleRate, Math.Log10(LowestHz), Math.Log10(nyquist));
         plot.Add.ColorBar(heatmap).Label = "dB";
+        double[] ticks = [50, 100, 200, 500, 1000, 2000, 5000, 10000, 20000];
+        plot.Axes.Left.SetTicks([.. ticks.Select(Math.Log10)], [.. ticks.Select(t => t >= 1000 ? $"{t / 1000} k" : $"{t}")]);
         plot.Title(title);
         plot.XLabel("seconds");
-        plot.YLabel("kHz");
+        plot.YLabel("Hz");
         plot.SavePng(path, 1000, 500);
     }
 

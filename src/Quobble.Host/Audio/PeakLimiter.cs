@@ -72,53 +72,71 @@ public sealed class PeakLimiter
     {
         var channels = _channels;
         var frames = interleaved.Length / channels;
+        var delay = _delay;
+        var minimums = _minimums;
+        var ceiling = _ceiling;
+        var gain = _gain;
+        var lowest = LowestGain;
         for (var n = 0; n < frames; n++)
         {
-            var frame = interleaved.Slice(n * channels, channels);
+            var at = n * channels;
             var peak = 0f;
-            foreach (var x in frame)
-            {
-                peak = Math.Max(peak, Math.Abs(x));
-            }
-
-            var need = peak > _ceiling ? _ceiling / peak : 1f;
-            var minimum = SlidingMinimum(need);
-            _minimumsSum += minimum - _minimums[_minimumsAt];
-            _minimums[_minimumsAt] = minimum;
-            _minimumsAt = (_minimumsAt + 1) % _window;
-            var target = (float)Math.Min(1.0, _minimumsSum / _window);
-            _gain = target < _gain ? target : target - (target - _gain) * _release;
-            LowestGain = Math.Min(LowestGain, _gain);
-
-            var delayed = _delay.AsSpan(_delayAt * channels, channels);
             for (var c = 0; c < channels; c++)
             {
-                var late = delayed[c];
-                delayed[c] = frame[c];
-                frame[c] = Math.Clamp(late * _gain, -_ceiling, _ceiling);
+                peak = Math.Max(peak, Math.Abs(interleaved[at + c]));
             }
 
-            _delayAt = (_delayAt + 1) % LatencyFrames;
+            var minimum = SlidingMinimum(peak > ceiling ? ceiling / peak : 1f);
+            _minimumsSum += minimum - minimums[_minimumsAt];
+            minimums[_minimumsAt] = minimum;
+            if (++_minimumsAt == _window)
+            {
+                _minimumsAt = 0;
+            }
+
+            var target = (float)Math.Min(1.0, _minimumsSum / _window);
+            gain = target < gain ? target : target - (target - gain) * _release;
+            lowest = Math.Min(lowest, gain);
+
+            var delayed = _delayAt * channels;
+            for (var c = 0; c < channels; c++)
+            {
+                var late = delay[delayed + c];
+                delay[delayed + c] = interleaved[at + c];
+                interleaved[at + c] = Math.Clamp(late * gain, -ceiling, ceiling);
+            }
+
+            if (++_delayAt == LatencyFrames)
+            {
+                _delayAt = 0;
+            }
+
             _frame++;
         }
+
+        _gain = gain;
+        LowestGain = lowest;
     }
 
     /// <summary>The smallest need among the last <see cref="_window"/> frames, kept in a queue of rising values.</summary>
     private float SlidingMinimum(float need)
     {
-        var oldest = _frame - _window + 1;
-        while (_minCount > 0 && _minFrames[_minHead] < oldest)
+        var window = _window;
+        if (_minCount > 0 && _minFrames[_minHead] <= _frame - window)
         {
-            _minHead = (_minHead + 1) % _window;
+            _minHead = _minHead + 1 == window ? 0 : _minHead + 1;
             _minCount--;
         }
 
-        while (_minCount > 0 && _minValues[(_minHead + _minCount - 1) % _window] >= need)
+        var tail = _minHead + _minCount - 1;
+        while (_minCount > 0 && _minValues[tail >= window ? tail - window : tail] >= need)
         {
             _minCount--;
+            tail--;
         }
 
-        var tail = (_minHead + _minCount) % _window;
+        tail = _minHead + _minCount;
+        tail = tail >= window ? tail - window : tail;
         _minValues[tail] = need;
         _minFrames[tail] = _frame;
         _minCount++;

@@ -1,6 +1,6 @@
 namespace Quobble.Content.Sounds;
 
-/// <summary>A second-order filter section (the audio cookbook's forms), run in double precision.</summary>
+/// <summary>A second-order filter section, run in double precision.</summary>
 internal struct Biquad
 {
     private readonly double _b0, _b1, _b2, _a1, _a2;
@@ -15,28 +15,23 @@ internal struct Biquad
         _a2 = a2 / a0;
     }
 
-    public static Biquad HighShelf(int sampleRate, double frequency, double gainDb, double q)
+    /// <summary>
+    /// The loudness meter's presence shelf: the standard's 48 kHz filter found again at any sample rate from its
+    /// analogue form (gain in dB, corner, Q, and the shelf's mid-band point).
+    /// </summary>
+    public static Biquad Shelf(int sampleRate, double frequency, double gainDb, double q)
     {
-        var a = Math.Pow(10.0, gainDb / 40.0);
-        var w = 2.0 * Math.PI * frequency / sampleRate;
-        var cos = Math.Cos(w);
-        var alpha = Math.Sin(w) / (2.0 * q);
-        var root = 2.0 * Math.Sqrt(a) * alpha;
-        return new Biquad(
-            a * ((a + 1) + (a - 1) * cos + root),
-            -2.0 * a * ((a - 1) + (a + 1) * cos),
-            a * ((a + 1) + (a - 1) * cos - root),
-            (a + 1) - (a - 1) * cos + root,
-            2.0 * ((a - 1) - (a + 1) * cos),
-            (a + 1) - (a - 1) * cos - root);
+        var k = Math.Tan(Math.PI * frequency / sampleRate);
+        var high = Math.Pow(10.0, gainDb / 20.0);
+        var band = Math.Pow(high, 0.4996667741545416);
+        return new Biquad(high + band * k / q + k * k, 2.0 * (k * k - high), high - band * k / q + k * k, 1.0 + k / q + k * k, 2.0 * (k * k - 1.0), 1.0 - k / q + k * k);
     }
 
+    /// <summary>A second-order high-pass in the same analogue form.</summary>
     public static Biquad HighPass(int sampleRate, double frequency, double q)
     {
-        var w = 2.0 * Math.PI * frequency / sampleRate;
-        var cos = Math.Cos(w);
-        var alpha = Math.Sin(w) / (2.0 * q);
-        return new Biquad((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
+        var k = Math.Tan(Math.PI * frequency / sampleRate);
+        return new Biquad(1.0, -2.0, 1.0, 1.0 + k / q + k * k, 2.0 * (k * k - 1.0), 1.0 - k / q + k * k);
     }
 
     public double Process(double x)

@@ -51,54 +51,55 @@ internal static class Loudness
     public static float[] Windows(ReadOnlySpan<float> interleaved, int channels, int sampleRate, float windowSeconds, float hopSeconds) =>
         [.. BlockPowers(interleaved, channels, sampleRate, windowSeconds, hopSeconds).Select(p => (float)ToLufs(p))];
 
-    /// <summary>The sound K-weighted, one channel at a time (interleaved like the input).</summary>
-    public static float[] KWeighted(ReadOnlySpan<float> interleaved, int channels, int sampleRate)
-    {
-        var output = new float[interleaved.Length];
-        for (var c = 0; c < channels; c++)
-        {
-            var shelf = Biquad.HighShelf(sampleRate, 1681.974450955533, 3.999843853973347, 0.7071752369554196);
-            var highPass = Biquad.HighPass(sampleRate, 38.13547087602444, 0.5003270373238773);
-            for (var i = c; i < interleaved.Length; i += channels)
-            {
-                output[i] = (float)highPass.Process(shelf.Process(interleaved[i]));
-            }
-        }
-
-        return output;
-    }
-
     private static double ToLufs(double power) => power > 0 ? Offset + 10.0 * Math.Log10(power) : Silence;
 
-    /// <summary>Summed per-channel mean squares of the K-weighted sound over each window (mono doubled).</summary>
+    /// <summary>
+    /// Summed per-channel mean squares of the K-weighted sound over each window (mono doubled), every hop. The
+    /// sound is weighted in one pass into hop-long sums (the channels in parallel), which the windows add up, so
+    /// a long loop costs two filters a sample and no copy of it. A window is a whole number of hops.
+    /// </summary>
     private static double[] BlockPowers(ReadOnlySpan<float> interleaved, int channels, int sampleRate, float windowSeconds, float hopSeconds)
     {
-        var weighted = KWeighted(interleaved, channels, sampleRate);
-        var frames = weighted.Length / channels;
-        var window = Math.Max(1, (int)Math.Round(windowSeconds * sampleRate));
+        var frames = interleaved.Length / channels;
         var hop = Math.Max(1, (int)Math.Round(hopSeconds * sampleRate));
-        // Running sums of squares make every window cost two look-ups.
-        var sums = new double[frames + 1];
-        for (var n = 0; n < frames; n++)
+        var hopsPerWindow = Math.Max(1, (int)Math.Round(windowSeconds / hopSeconds));
+        var window = hop * hopsPerWindow;
+        var hops = (frames + hop - 1) / hop;
+        var sums = new double[channels, hops];
+        var samples = interleaved.ToArray();
+        Parallel.For(0, channels, c =>
         {
-            var square = 0.0;
-            for (var c = 0; c < channels; c++)
+            var shelf = Biquad.Shelf(sampleRate, 1681.974450955533, 3.999843853973347, 0.7071752369554196);
+            var highPass = Biquad.HighPass(sampleRate, 38.13547087602444, 0.5003270373238773);
+            for (var h = 0; h < hops; h++)
             {
-                var x = weighted[n * channels + c];
-                square += x * (double)x;
-            }
+                var end = Math.Min(frames, (h + 1) * hop);
+                var sum = 0.0;
+                for (var n = h * hop; n < end; n++)
+                {
+                    var y = highPass.Process(shelf.Process(samples[n * channels + c]));
+                    sum += y * y;
+                }
 
-            sums[n + 1] = sums[n] + square;
-        }
+                sums[c, h] = sum;
+            }
+        });
 
         var speakers = channels == 1 ? 2.0 : 1.0;
         var count = frames <= window ? 1 : (frames - window) / hop + 1;
         var powers = new double[count];
         for (var b = 0; b < count; b++)
         {
-            var start = b * hop;
-            var end = Math.Min(frames, start + window);
-            powers[b] = speakers * (sums[end] - sums[start]) / window;
+            var total = 0.0;
+            for (var h = b; h < Math.Min(hops, b + hopsPerWindow); h++)
+            {
+                for (var c = 0; c < channels; c++)
+                {
+                    total += sums[c, h];
+                }
+            }
+
+            powers[b] = speakers * total / window;
         }
 
         return powers;

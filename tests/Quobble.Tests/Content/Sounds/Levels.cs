@@ -55,7 +55,8 @@ internal static class Levels
 
     /// <summary>
     /// The highest level the sound reaches between samples as well (four times oversampled with a windowed sinc),
-    /// which a speaker's converter can reach even when no sample does.
+    /// which a speaker's converter can reach even when no sample does. Only the stretches between samples of at
+    /// least half the highest are looked into: music and effects do not rise far above both their neighbours.
     /// </summary>
     public static float TruePeak(ReadOnlySpan<float> interleaved, int channels)
     {
@@ -76,10 +77,16 @@ internal static class Levels
 
         var frames = interleaved.Length / channels;
         var peak = Peak(interleaved);
+        var worthALook = peak / 2f;
         for (var c = 0; c < channels; c++)
         {
             for (var n = 0; n + 1 < frames; n++)
             {
+                if (Math.Max(Math.Abs(interleaved[n * channels + c]), Math.Abs(interleaved[(n + 1) * channels + c])) < worthALook)
+                {
+                    continue;
+                }
+
                 for (var p = 1; p < phases; p++)
                 {
                     var value = 0f;
@@ -101,18 +108,23 @@ internal static class Levels
     }
 
     /// <summary>The share of a mono sound's energy below <paramref name="frequency"/> (a fourth-order low-pass).</summary>
-    public static float LowShare(ReadOnlySpan<float> samples, float frequency)
+    public static float LowShare(ReadOnlySpan<float> samples, float frequency) => Share(samples, frequency, FilterOutput.LowPass);
+
+    /// <summary>The share of a mono sound's energy above <paramref name="frequency"/> (a fourth-order high-pass).</summary>
+    public static float HighShare(ReadOnlySpan<float> samples, float frequency) => Share(samples, frequency, FilterOutput.HighPass);
+
+    private static float Share(ReadOnlySpan<float> samples, float frequency, FilterOutput band)
     {
         var first = new StateVariableFilter(frequency, 0.7071f);
         var second = new StateVariableFilter(frequency, 0.7071f);
-        double low = 0, all = 0;
+        double part = 0, all = 0;
         foreach (var x in samples)
         {
-            var y = second.Process(first.Process(x, FilterOutput.LowPass), FilterOutput.LowPass);
-            low += y * (double)y;
+            var y = second.Process(first.Process(x, band), band);
+            part += y * (double)y;
             all += x * (double)x;
         }
 
-        return all > 0 ? (float)(low / all) : 0f;
+        return all > 0 ? (float)(part / all) : 0f;
     }
 }
