@@ -58,7 +58,7 @@ internal static class SoundRender
             Write(Path.Combine(output, name + "-music.wav"), new AudioClip(name, music, 2, mix.SampleRate));
             Write(Path.Combine(output, name + "-effects.wav"), new AudioClip(name, effects, 2, mix.SampleRate));
             Write(Path.Combine(output, name + "-sum.wav"), new AudioClip(name, sum, 2, mix.SampleRate));
-            new PeakLimiter(2, mix.SampleRate, MixFigures.LimiterCeiling).Process(sum);
+            new PeakLimiter(2, mix.SampleRate, PeakLimiter.DeviceCeiling).Process(sum);
             Write(Path.Combine(output, name + "-limited.wav"), new AudioClip(name, sum, 2, mix.SampleRate));
             Console.WriteLine($"seed {seed}: {MixFigures.Measure(mix).Format()}");
         }

@@ -13,6 +13,9 @@ namespace Quobble.Host.Audio;
 /// </remarks>
 public sealed class PeakLimiter
 {
+    /// <summary>The ceiling of a device's mixed output: -1 dBFS, so a speaker's converter never clips between samples.</summary>
+    public const float DeviceCeiling = 0.891f;
+
     private readonly int _channels;
     private readonly float _ceiling;
     private readonly float _release;

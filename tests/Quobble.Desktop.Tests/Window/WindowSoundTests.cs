@@ -29,7 +29,7 @@ public sealed class WindowSoundTests : IDisposable
         var log = File.ReadAllLines(Path.Combine(data, "quobble.log"));
         Assert.Single(log, line => line.Contains(" info Sound output: ", StringComparison.Ordinal));
         Assert.Single(log, line => line.Contains("Music: 'bgm_theme_2' starts on the sound output", StringComparison.Ordinal));
-        Assert.Contains(log, line => line.Contains("Sound at exit: music 'bgm_theme_2' playing", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains("Sound at exit: music 'bgm_theme_2' playing", StringComparison.Ordinal) && line.Contains("output limiter", StringComparison.Ordinal));
         Assert.DoesNotContain(log, line => line.Contains("runs silent", StringComparison.Ordinal) || line.Contains("could not", StringComparison.Ordinal));
         Assert.DoesNotContain("Sound", output + error, StringComparison.Ordinal);
     }

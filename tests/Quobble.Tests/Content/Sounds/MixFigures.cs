@@ -11,9 +11,6 @@ namespace Quobble.Tests.Content.Sounds;
 /// </summary>
 internal sealed record MixFigures
 {
-    /// <summary>The desktop output's limiter ceiling, which the limited sum is measured against.</summary>
-    public const float LimiterCeiling = 0.944f;
-
     public required double Seconds { get; init; }
 
     public required float MusicLufs { get; init; }
@@ -78,7 +75,7 @@ internal sealed record MixFigures
         }
 
         var sumPeak = Levels.Peak(sum);
-        new PeakLimiter(2, rate, LimiterCeiling).Process(sum);
+        new PeakLimiter(2, rate, PeakLimiter.DeviceCeiling).Process(sum);
 
         var bumps = mix.Starts.Where(s => s.Clip == SoundLibrary.LockClick).Select(s => (int)s.Seconds).ToArray();
         var perSecond = new int[(int)Math.Ceiling(mix.Seconds)];
