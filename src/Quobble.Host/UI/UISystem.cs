@@ -27,6 +27,7 @@ public sealed class UISystem
     private readonly List<Joystick> _joysticks = [];
     private readonly List<IndicatorTarget> _indicatorTargets = [];
     private readonly List<IndicatorManager> _indicatorManagers = [];
+    private readonly List<IndicatorKeepOut> _indicatorKeepOuts = [];
     private long _canvasSequence;
 
     internal UISystem(Engine engine)
@@ -62,6 +63,9 @@ public sealed class UISystem
 
     /// <summary>The off-screen indicator targets that are enabled, in the order they were enabled.</summary>
     public IReadOnlyList<IndicatorTarget> IndicatorTargets => _indicatorTargets;
+
+    /// <summary>The shown interface elements indicators keep clear of.</summary>
+    public IReadOnlyList<IndicatorKeepOut> IndicatorKeepOuts => _indicatorKeepOuts;
 
     /// <summary>
     /// Fits the canvases to the screen, runs the layout groups (inner ones first) and rebuilds the draw list.
@@ -159,6 +163,10 @@ public sealed class UISystem
     internal void AddIndicatorManager(IndicatorManager manager) => _indicatorManagers.Add(manager);
 
     internal void RemoveIndicatorManager(IndicatorManager manager) => _indicatorManagers.Remove(manager);
+
+    internal void AddIndicatorKeepOut(IndicatorKeepOut keepOut) => _indicatorKeepOuts.Add(keepOut);
+
+    internal void RemoveIndicatorKeepOut(IndicatorKeepOut keepOut) => _indicatorKeepOuts.Remove(keepOut);
 
     private void OnInputStage()
     {
