@@ -64,6 +64,7 @@ internal sealed class RaylibHost : IDisposable
 
         // Escape belongs to the game (back / close a popup), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         if (options.Fullscreen)
         {
