@@ -24,7 +24,7 @@ internal sealed class DesktopServices : IDisposable
     /// Opens the data folder; throws <see cref="DataFolderException"/> with a readable reason when it cannot be
     /// used. The log file takes every line; the terminal only warnings and errors unless <paramref name="verbose"/>.
     /// </summary>
-    public static DesktopServices Open(string dataDirectory, int? seed, bool verbose = false)
+    public static DesktopServices Open(string dataDirectory, int? seed, bool verbose = false, string? storePage = null)
     {
         try
         {
@@ -42,7 +42,7 @@ internal sealed class DesktopServices : IDisposable
         var prefs = SqlitePrefs.Open(Path.Combine(dataDirectory, "prefs.db"), log, clock);
         var rng = seed is { } s ? new Rng(s) : Rng.FromEntropy();
         log.Info($"Data folder {dataDirectory}; seed {rng.Seed} (repeat this run with --seed {rng.Seed})");
-        var app = new AppServices(log, OpenWithDesktop, static () => { });
+        var app = new AppServices(log, OpenWithDesktop, static () => { }) { StorePageAddress = storePage };
         return new DesktopServices(new EngineServices(prefs, rng, clock, log, app), prefs, dataDirectory);
     }
 
