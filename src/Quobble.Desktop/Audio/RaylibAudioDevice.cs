@@ -1,5 +1,6 @@
 using Quobble.Host.Audio;
 using Quobble.Host.Platform;
+using Quobble.Desktop.Window;
 using Raylib_cs;
 
 namespace Quobble.Desktop.Audio;
@@ -24,11 +25,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public RaylibAudioDevice(Log log)
     {
         _log = log;
-        Raylib.InitAudioDevice();
+        var messages = RaylibTrace.Collect(Raylib.InitAudioDevice);
         IsReady = Raylib.IsAudioDeviceReady();
         if (IsReady)
         {
-            _log.Info("Sound output is open");
+            _log.Info($"Sound output: {Describe(messages)}");
         }
         else
         {
@@ -99,6 +100,40 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>What raylib is playing now, for the exit summary: "music 'bgm_theme_2' playing, 2 effects sounding".</summary>
+    public string DescribePlaying()
+    {
+        var music = new List<string>();
+        var effects = 0;
+        foreach (var (voice, played) in _voices)
+        {
+            if (played.IsStream)
+            {
+                if (Raylib.IsMusicStreamPlaying(played.Stream))
+                {
+                    music.Add($"'{voice.Clip.Name}'");
+                }
+            }
+            else if (played.Pool!.TryGet(played.Slot, voice, out var sound) && Raylib.IsSoundPlaying(sound))
+            {
+                effects++;
+            }
+        }
+
+        var parts = new List<string>();
+        if (music.Count > 0)
+        {
+            parts.Add($"music {string.Join(", ", music)} playing");
+        }
+
+        if (effects > 0)
+        {
+            parts.Add($"{effects} effect{(effects == 1 ? string.Empty : "s")} sounding");
+        }
+
+        return parts.Count > 0 ? string.Join(", ", parts) : "nothing playing";
+    }
+
     /// <summary>Stops everything, frees every upload and closes the output. Set the engine's device to another first.</summary>
     public void Dispose()
     {
@@ -129,6 +164,25 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+    }
+
+    /// <summary>
+    /// Names the output from what raylib said while opening it ("miniaudio | ALSA, 48000 Hz, 2 channels"), and
+    /// the ALSA configuration when one is chosen by ALSA_CONFIG_PATH (the null device of machines without sound).
+    /// </summary>
+    private static string Describe(IReadOnlyList<string> messages)
+    {
+        string? Field(string name) => messages
+            .Select(m => m.Trim())
+            .Where(m => m.StartsWith("> " + name + ":", StringComparison.Ordinal))
+            .Select(m => m[(name.Length + 3)..].Split("->")[^1].Trim())
+            .FirstOrDefault();
+
+        var parts = new[] { Field("Backend"), Field("Sample rate") is { } rate ? rate + " Hz" : null, Field("Channels") is { } channels ? channels + " channels" : null };
+        var text = string.Join(", ", parts.Where(p => !string.IsNullOrEmpty(p)));
+        text = text.Length == 0 ? "the system's default device" : text;
+        var alsaConfig = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH");
+        return string.IsNullOrEmpty(alsaConfig) ? text : $"{text} (ALSA configuration {alsaConfig})";
     }
 
     /// <summary>Runs the call that fits how the voice plays; nothing for a voice that is not playing here.</summary>
@@ -203,6 +257,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.SeekMusicStream(stream, voice.Time);
         }
 
+        _log.Info($"Music: '{voice.Clip.Name}' starts on the sound output");
         return new DeviceVoice(null, 0, stream);
     }
 }

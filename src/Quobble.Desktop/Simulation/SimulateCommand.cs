@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Diagnostics;
+using Quobble.Desktop.Cli;
 using Quobble.Host.Headless;
 using Quobble.Match.Tables;
 using Quobble.Simulation;
@@ -16,51 +18,19 @@ internal static class SimulateCommand
 
     public static Command Create()
     {
-        var matches = new Option<int>("--matches")
-        {
-            Description = "How many matches to play",
-            HelpName = "N",
-            Required = true,
-        };
-        matches.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() is < 1 or > MaxMatches)
-            {
-                result.AddError($"--matches expects a whole number from 1 to {MaxMatches}");
-            }
-        });
-        var seed = new Option<int>("--seed") { Description = "Seed of the first match's random draws (default 1)", HelpName = "S", DefaultValueFactory = _ => 1 };
+        var matches = WholeNumberOption.Create("--matches", "N", "How many matches to play", defaultValue: null, min: 1, max: MaxMatches);
+        var seed = WholeNumberOption.Create("--seed", "S", "Seed of the first match's random draws", defaultValue: 1);
         var difficulty = new Option<Difficulty?>("--difficulty")
         {
             Description = "Play every match at this computer difficulty (default: the profile's own choice)",
-            HelpName = "EASY|NORMAL|HARD",
+            HelpName = string.Join('|', Enum.GetNames<Difficulty>()),
+            CustomParser = ParseDifficulty,
         };
-        var gamesPlayed = new Option<int>("--games-played")
-        {
-            Description = "Games the profile has played before the first match (the first 10 protect the player)",
-            HelpName = "K",
-        };
-        gamesPlayed.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 0)
-            {
-                result.AddError("--games-played expects a whole number of 0 or more");
-            }
-        });
-
-        var level = new Option<int>("--level")
-        {
-            Description = "The profile's level, which decides the stages it may be given (default 1: the first stage only; 10 opens them all)",
-            HelpName = "L",
-            DefaultValueFactory = _ => 1,
-        };
-        level.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 1)
-            {
-                result.AddError("--level expects a whole number of 1 or more");
-            }
-        });
+        difficulty.CompletionSources.Add(Enum.GetNames<Difficulty>());
+        var gamesPlayed = WholeNumberOption.Create("--games-played", "K",
+            "Games the profile has played before the first match (the first 10 protect the player)", defaultValue: 0, min: 0);
+        var level = WholeNumberOption.Create("--level", "L",
+            "The profile's level, which decides the stages it may be given (1: the first stage only; 10 opens them all)", defaultValue: 1, min: 1);
 
         var command = new Command("simulate", "Play matches headless with a simple pilot and print a summary") { matches, seed, difficulty, gamesPlayed, level };
         command.SetAction(parse => Run(parse.GetValue(matches), parse.GetValue(seed), parse.GetValue(difficulty), parse.GetValue(gamesPlayed), parse.GetValue(level)));
@@ -81,8 +51,24 @@ internal static class SimulateCommand
         }
 
         progress.Done();
-        var heading = $"Simulated {matches} matches in {clock.Elapsed.TotalSeconds:0.0} s: seed {seed}, difficulty {difficulty?.ToString() ?? "from the profile"}, {gamesPlayed} games played before, profile level {level}";
+        var heading = $"Simulated {matches} {(matches == 1 ? "match" : "matches")} in {clock.Elapsed.TotalSeconds:0.0} s: seed {seed}, difficulty {difficulty?.ToString() ?? "from the profile"}, {gamesPlayed} games played before, profile level {level}";
         Console.Out.Write(summary.Format(heading));
         return 0;
+    }
+
+    /// <summary>A difficulty by its name in any case; numbers, which the enumeration would take too, are refused.</summary>
+    private static Difficulty? ParseDifficulty(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        foreach (var name in Enum.GetNames<Difficulty>())
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+            {
+                return Enum.Parse<Difficulty>(name);
+            }
+        }
+
+        result.AddError($"--difficulty expects {string.Join(", ", Enum.GetNames<Difficulty>()[..^1])} or {Enum.GetNames<Difficulty>()[^1]}, not '{text}'");
+        return null;
     }
 }

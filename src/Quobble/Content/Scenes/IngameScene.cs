@@ -111,7 +111,7 @@ public static class IngameScene
     private static (Joystick Joystick, Joystick IdleJoystick) BuildJoysticks(Engine engine)
     {
         var canvasObject = UIObject.Create(engine, "JoystickCanvas");
-        canvasObject.AddComponent<Canvas>().sortingOrder = 10;
+        canvasObject.AddComponent<Canvas>().sortingOrder = -10;
         var ring = new Sprite("joystick_ring", SpriteShapes.Ring("joystick_ring", 256, 14f, Color.White, 1.5f), 0, 0, 256, 256);
         var knob = new Sprite("joystick_knob", SpriteShapes.Disc("joystick_knob", 128, Color.White, 1.5f), 0, 0, 128, 128);
         return (Stick(engine, "Joystick", canvasObject.Transform, ring, knob), Stick(engine, "IdleJoystick", canvasObject.Transform, ring, knob));
