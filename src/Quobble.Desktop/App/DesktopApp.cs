@@ -20,7 +20,7 @@ internal static class DesktopApp
         DesktopServices services;
         try
         {
-            services = DesktopServices.Open(DataFolder.ResolveForThisUser(options.DataDirectory), options.Seed, options.Verbose);
+            services = DesktopServices.Open(DataFolder.ResolveForThisUser(options.DataDirectory), options.Seed, options.Verbose, options.StorePage);
         }
         catch (DataFolderException error)
         {
@@ -44,7 +44,9 @@ internal static class DesktopApp
             try
             {
                 using var host = RaylibHost.Open(engine, options);
-                return host?.Run() ?? 1;
+                var exitCode = host?.Run() ?? 1;
+                DesktopGame.Stop(engine);
+                return exitCode;
             }
             catch (ShaderException error)
             {

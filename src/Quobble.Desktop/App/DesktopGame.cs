@@ -2,9 +2,9 @@ using Quobble.Content;
 using Quobble.Content.Scenes;
 using Quobble.Content.Sounds;
 using Quobble.Desktop.Cli;
-using Quobble.Desktop.Demos;
 using Quobble.Host;
 using Quobble.Host.Scene;
+using Quobble.Progression;
 using Quobble.Services;
 
 namespace Quobble.Desktop.App;
@@ -12,7 +12,7 @@ namespace Quobble.Desktop.App;
 /// <summary>
 /// Starts the game in an engine, the one way every game start goes: the game's sounds, then the run's
 /// services (the chosen ad service, the analytics log of the data folder, the ad settings, the profile), then
-/// the first scene: back-to-back quick matches, or the placeholder stage.
+/// the first scene: back-to-back quick matches, or the intro with its splash before the menu.
 /// </summary>
 internal static class DesktopGame
 {
@@ -23,6 +23,16 @@ internal static class DesktopGame
         SoundLibrary.Register(engine.Audio.Clips);
         var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
         GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
+
+        if (options.Presses.Count > 0)
+        {
+            engine.Build(() =>
+            {
+                var script = new SceneObject(engine, nameof(KeyScript)).AddComponent<KeyScript>();
+                script.presses.AddRange(options.Presses);
+                script.SceneObject.KeepAcrossSceneLoads();
+            });
+        }
 
         if (options.QuickMatch)
         {
@@ -37,8 +47,28 @@ internal static class DesktopGame
         }
         else
         {
-            engine.Scenes.LoadScene(PlaceholderScene.Name);
+            GameScenes.Register(engine);
+            engine.Build(() =>
+            {
+                var director = new SceneObject(engine, nameof(StartupDirector)).AddComponent<StartupDirector>();
+                director.screenToShow = options.Show;
+                director.SceneObject.KeepAcrossSceneLoads();
+            });
+            engine.Scenes.LoadScene(IntroScene.Name);
         }
+    }
+
+    /// <summary>The window has closed or the game has quit: the profile and settings are written before the store closes.</summary>
+    public static void Stop(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.MakeCurrent();
+        if (GameManager.HasInstance)
+        {
+            GameManager.instance.SaveUser();
+        }
+
+        engine.Prefs.Save();
     }
 
     public static IRewardedAdProvider CreateAdProvider(AdsChoice choice, Engine engine) => choice switch

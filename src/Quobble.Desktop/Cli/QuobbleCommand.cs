@@ -1,7 +1,9 @@
 using System.Collections;
 using System.CommandLine;
 using System.CommandLine.Help;
+using Quobble.Content.Screens;
 using System.CommandLine.Invocation;
+using Quobble.Desktop.App;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Simulation;
 using Quobble.Services;
@@ -16,8 +18,11 @@ internal static class QuobbleCommand
 {
     public const string CommandName = "quobble";
 
-    /// <summary>The exit code of a run refused for a bad ad setting, before any window opens.</summary>
+    /// <summary>The exit code of a run refused for a bad ad setting or an unknown screen, before any window opens.</summary>
     public const int BadAdSettingExitCode = 2;
+
+    /// <summary>The variable that names the game's store page when --store-page does not.</summary>
+    public const string StorePageVariable = "QUOBBLE_STORE_PAGE";
 
     private static readonly Dictionary<string, AdsChoice> AdsChoices = new(StringComparer.Ordinal)
     {
@@ -137,6 +142,31 @@ internal static class QuobbleCommand
             HelpName = "NAME=VALUE",
         };
 
+        var show = new Option<string?>("--show")
+        {
+            Description = "Open a view or popup as soon as the menu is reached, for testers: " + string.Join(", ", GameScreensBuilder.ScreenNames),
+            HelpName = "NAME",
+        };
+        var storePage = new Option<string?>("--store-page")
+        {
+            Description = $"The game's store page, opened when a player agrees to review it (also {StorePageVariable})",
+            HelpName = "ADDRESS",
+        };
+        var press = new Option<string[]>("--press")
+        {
+            Description = "For testers: press a key that many seconds after the start, KEY@SECONDS (may be repeated), e.g. Enter@3.5",
+            HelpName = "KEY@SECONDS",
+        };
+        press.Validators.Add(result =>
+        {
+            foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
+            {
+                if (ScriptedPress.Parse(text) is null)
+                {
+                    result.AddError($"--press expects KEY@SECONDS with a key such as Enter, Escape, Tab or GamepadA, not '{text}'");
+                }
+            }
+        });
         var verbose = new Option<bool>("--verbose")
         {
             Description = "Show the log's information lines in the terminal too (otherwise only warnings and errors; all go to the log file)",
@@ -146,7 +176,7 @@ internal static class QuobbleCommand
         // takes the assembly's name, which is not the program's).
         var root = new Command(CommandName, "Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, ads, adSetting, verbose, new VersionOption(),
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, show, press, storePage, ads, adSetting, verbose, new VersionOption(),
         };
         var help = new HelpOption();
         help.Action = new KeysHelpAction((HelpAction)help.Action!, root);
@@ -167,6 +197,14 @@ internal static class QuobbleCommand
                 return BadAdSettingExitCode;
             }
 
+            if (parse.GetValue(show) is { } screen && !GameScreensBuilder.ScreenNames.Contains(screen, StringComparer.Ordinal))
+            {
+                parse.InvocationConfiguration.Error.WriteLine(
+                    $"There is no screen '{screen}'; the screens are: {string.Join(", ", GameScreensBuilder.ScreenNames)}");
+                return BadAdSettingExitCode;
+            }
+
+            var variables = environment ?? Environment.GetEnvironmentVariables();
             var shot = parse.GetValue(screenshot);
             return runWindow(new DesktopOptions
             {
@@ -179,6 +217,9 @@ internal static class QuobbleCommand
                 Demo = parse.GetValue(demo),
                 QuickMatch = parse.GetValue(quickMatch),
                 Autopilot = parse.GetValue(autopilot),
+                Show = parse.GetValue(show),
+                Presses = parse.GetValue(press) is { Length: > 0 } scripted ? [.. scripted.Select(text => ScriptedPress.Parse(text)!.Value)] : [],
+                StorePage = parse.GetValue(storePage) ?? variables[StorePageVariable] as string,
                 Ads = AdsChoices[parse.GetValue(ads) ?? "demo"],
                 AdSettings = adSettings,
                 Verbose = parse.GetValue(verbose),

@@ -8,6 +8,7 @@ using Quobble.Desktop.UI;
 using Quobble.Host;
 using Quobble.Host.Audio;
 using Quobble.Host.Timing;
+using Quobble.Screens;
 using Raylib_cs;
 
 namespace Quobble.Desktop.Window;
@@ -68,12 +69,10 @@ internal sealed class RaylibHost : IDisposable
 
         // Escape belongs to the game (back / close a popup), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
+        // The window starts fullscreen when asked on the command line or when the player left it so last time.
+        engine.Screen.WantsFullscreen = options.Fullscreen || engine.Prefs.GetInt(SettingPopup.FullscreenKey, 0) == 1;
         try
         {
             return new RaylibHost(engine, options);
@@ -97,6 +96,7 @@ internal sealed class RaylibHost : IDisposable
             var dt = bounded is null ? (float)Math.Min(Stopwatch.GetElapsedTime(last, start).TotalSeconds, LongestFrame) : FixedFrameTime;
             last = start;
             HandleWindowKeys();
+            FollowFullscreenWish();
             _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
@@ -178,6 +178,17 @@ internal sealed class RaylibHost : IDisposable
         var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter)
             && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        {
+            var screen = _engine.Screen;
+            screen.WantsFullscreen = !screen.WantsFullscreen;
+            _engine.Prefs.SetInt(SettingPopup.FullscreenKey, screen.WantsFullscreen ? 1 : 0);
+        }
+    }
+
+    /// <summary>Puts the window in or out of fullscreen when the game's wish (F11, the settings) differs from what it is.</summary>
+    private void FollowFullscreenWish()
+    {
+        if (_engine.Screen.WantsFullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             Raylib.ToggleBorderlessWindowed();
         }

@@ -117,6 +117,8 @@ public sealed partial class IngameManager : Behaviour
         }
 
         gameState = GameState.PLAY;
+        var stage = stageArenas.ElementAtOrDefault(stageIndex);
+        Engine.Log.Info($"Match starts on stage {stage?.stageNumber} {stage?.stageName}");
         foreach (var player in players)
         {
             if (TakesPart(player))

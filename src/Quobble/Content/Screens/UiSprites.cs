@@ -1,0 +1,49 @@
+using Quobble.Host.Rendering;
+using Quobble.Host.UI.Sprites;
+
+namespace Quobble.Content.Screens;
+
+/// <summary>
+/// The interface's pictures, drawn white at start (images tint them) into one atlas: the rounded panel and its
+/// soft shadow, pills, discs, rings, the focus outline and the icons of the menus.
+/// </summary>
+public static class UiSprites
+{
+    public const string Panel = "ui_panel";
+    public const string PanelShadow = "ui_panel_shadow";
+    public const string Pill = "ui_pill";
+    public const string Disc = "ui_disc";
+    public const string Ring = "ui_ring";
+    public const string ThinRing = "ui_thin_ring";
+    public const string Framed = "ui_framed";
+
+    /// <summary>The pictures drawn whole (not nine-sliced) when painted.</summary>
+    public static bool IsSimple(string sprite) =>
+        sprite is Disc or Ring or ThinRing || sprite.StartsWith(UiIcons.Prefix, StringComparison.Ordinal);
+
+    /// <summary>Adds the pictures unless they are there already (a reloaded scene, a second card).</summary>
+    public static void EnsureRegistered(SpriteRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        if (registry.Find(Panel) is not null)
+        {
+            return;
+        }
+
+        var builder = new SpriteAtlasBuilder()
+            .Add(Panel, SpriteShapes.RoundedRect(Panel, 96, 96, 30f, Color.White), SpriteBorder.All(34f), pixelsPerUnit: 1f)
+            .Add(PanelShadow, SpriteShapes.RoundedRect(PanelShadow, 160, 160, 52f, Color.White, softness: 26f), SpriteBorder.All(64f))
+            .Add(Pill, SpriteShapes.RoundedRect(Pill, 64, 64, 32f, Color.White, softness: 1.2f), SpriteBorder.All(31f), pixelsPerUnit: 2f)
+            .Add(Disc, SpriteShapes.Disc(Disc, 256, Color.White, softness: 1.5f), pixelsPerUnit: 2f)
+            .Add(Ring, SpriteShapes.Ring(Ring, 256, 22f, Color.White, softness: 1.5f), pixelsPerUnit: 2f)
+            .Add(ThinRing, SpriteShapes.Ring(ThinRing, 256, 12f, Color.White, softness: 1.5f), pixelsPerUnit: 2f)
+            .Add(Framed, SpriteShapes.RoundedRect(Framed, 96, 96, 30f, Color.Clear, outline: 7f, outlineColor: Color.White),
+                SpriteBorder.All(34f));
+        foreach (var (name, picture) in UiIcons.Draw())
+        {
+            builder.Add(name, picture);
+        }
+
+        registry.AddAtlas(builder.Build("interface atlas"));
+    }
+}
