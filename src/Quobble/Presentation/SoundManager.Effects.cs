@@ -9,12 +9,6 @@ public sealed partial class SoundManager
     /// <summary>An effect whose volume times the master volume is this or less is not played.</summary>
     public const float MinEffectVolume = 0.01f;
 
-    /// <summary>The effect a volume slider plays while moved: the doll bump, the effect heard most in a match.</summary>
-    public const string VolumePreviewClip = "se_lock_click";
-
-    /// <summary>Least real time between two volume previews, so dragging a slider ticks along instead of buzzing.</summary>
-    public const float VolumePreviewInterval = 0.12f;
-
     /// <summary>
     /// Plays the effect <paramref name="filename"/> over any effects still sounding. Returns the effects source,
     /// or null when nothing was played (effects off, no such clip, too quiet, no listener).
@@ -49,28 +43,6 @@ public sealed partial class SoundManager
         sfxAudioSource.Pitch = pitch;
         sfxAudioSource.PlayOneShot(clip, v);
         return sfxAudioSource;
-    }
-
-    /// <summary>
-    /// Plays the effects' volume preview at the master volume of effects, for a volume slider being moved (set
-    /// <see cref="soundVolume"/> first). At most one plays per <see cref="VolumePreviewInterval"/> of real time, so
-    /// it also sounds in a paused game; null when none was played (too soon, effects off, silent).
-    /// </summary>
-    public AudioSource? PlayVolumePreview()
-    {
-        var now = Time.UnscaledElapsedTime;
-        if (now - _lastVolumePreview < VolumePreviewInterval)
-        {
-            return null;
-        }
-
-        var played = PlaySound(VolumePreviewClip);
-        if (played is not null)
-        {
-            _lastVolumePreview = now;
-        }
-
-        return played;
     }
 
     /// <summary>Plays an effect at volume 1 and pitch 1 after <paramref name="delay"/> seconds of game time.</summary>

@@ -31,7 +31,6 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
     private bool _bgmOn = true;
     private bool _sfxOn = true;
     private float _globalVolume = 1f;
-    private float _lastVolumePreview = float.NegativeInfinity;
 
     /// <summary>The clip cache by name; an entry may hold no clip (it is looked up again next time).</summary>
     public IReadOnlyDictionary<string, AudioClip?> clipPool => _clipPool;

@@ -51,25 +51,6 @@ public sealed class SoundManagerEffectsTests
     }
 
     [Fact]
-    public void PlayVolumePreview_PlaysAtTheMasterVolume_AtMostOncePerInterval()
-    {
-        _game.Host.Engine.Audio.Clips.Register(SoundManager.ResourceFolder + SoundManager.VolumePreviewClip, SoundFixture.Clip(SoundManager.VolumePreviewClip, 0.1f));
-        Sound.soundVolume = 0.4f;
-        _game.Host.Engine.Time.TimeScale = 0f;
-
-        Assert.NotNull(Sound.PlayVolumePreview());
-        Sound.soundVolume = 0.6f;
-        Assert.Null(Sound.PlayVolumePreview());
-        _game.Host.RunFrames(1);
-        Assert.NotNull(Sound.PlayVolumePreview());
-
-        Assert.Equal([0.6f], _game.Sounding.Select(v => v.Gain));
-        Sound.SfxOn = false;
-        _game.Host.RunFrames(1);
-        Assert.Null(Sound.PlayVolumePreview());
-    }
-
-    [Fact]
     public void PlaySound_PlaysNothing_WhenTheListenerIsDisabled()
     {
         Sound.listener!.Enabled = false;
