@@ -25,7 +25,7 @@ public static class MainViewBuilder
             userInfo = true, setting = true, record = true, playWith = true, unlockDollReminder = true,
         };
 
-        var logo = kit.Node("Logo", root, new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(900f, 150f));
+        var logo = kit.Node("Logo", root, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 120f));
         var title = kit.ShadowedLabel("Title", logo, "QUOBBLE", UiText.Logo, UiPalette.Sun);
         title.SceneObject.GetComponent<Shadow>()!.EffectDistance = new Vector2(6f, -9f);
 

@@ -43,6 +43,11 @@ public sealed partial class UiKit
     public Image Paint(RectTransform rect, Color color, string sprite = UiSprites.Panel)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        if (sprite.StartsWith(UiIcons.Prefix, StringComparison.Ordinal))
+        {
+            UiIcons.EnsureRegistered(Engine.UI.Sprites);
+        }
+
         var image = rect.SceneObject.AddComponent<Image>();
         image.sprite = Engine.UI.Sprites.Get(sprite);
         image.Type = UiSprites.IsSimple(sprite) ? ImageType.Simple : ImageType.Sliced;
