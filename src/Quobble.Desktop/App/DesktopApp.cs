@@ -1,3 +1,4 @@
+using Quobble.Content.Sounds;
 using Quobble.Desktop.Cli;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Rendering;
@@ -43,6 +44,8 @@ internal static class DesktopApp
 
                 if (options.Demo is { } demo)
                 {
+                    // The demos' buttons click like the game's.
+                    SoundLibrary.Register(engine.Audio.Clips);
                     engine.Scenes.LoadScene(DemoScenes.DemoSceneName(demo));
                 }
                 else
