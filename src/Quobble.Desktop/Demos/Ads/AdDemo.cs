@@ -24,6 +24,7 @@ internal static class AdDemo
         var controller = new SceneObject(engine, "AdDemoController").AddComponent<AdDemoController>();
 
         var canvas = UIObject.Create(engine, "UICanvas").AddComponent<Canvas>();
+        canvas.KeepsReferenceInView = true;
         var root = canvas.RectTransform;
 
         var kills = kit.Node("KillCount", root, new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(250f, 84f));

@@ -36,6 +36,7 @@ internal static class InterfaceDemo
         var controller = new SceneObject(engine, "DemoController").AddComponent<DemoController>();
 
         var canvas = UIObject.Create(engine, "UICanvas").AddComponent<Canvas>();
+        canvas.KeepsReferenceInView = true;
         var root = canvas.RectTransform;
         BuildNameTag(kit, root, engine.FindObject("Toy"));
         BuildHeader(kit, root, controller);
@@ -286,6 +287,7 @@ internal static class InterfaceDemo
     private static void BuildPopup(UiKit kit, DemoController controller)
     {
         var canvas = UIObject.Create(kit.Engine, "PopupCanvas").AddComponent<Canvas>();
+        canvas.KeepsReferenceInView = true;
         canvas.sortingOrder = 10;
         var root = canvas.RectTransform;
         var popup = kit.Node("ReadyPopup", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
