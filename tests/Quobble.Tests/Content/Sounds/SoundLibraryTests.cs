@@ -91,13 +91,18 @@ public sealed class SoundLibraryTests(SynthesizedSounds sounds) : IClassFixture<
     }
 
     [Fact]
-    public void Synthesize_GivesTheSameSamples_ForTheSameSeed()
+    public void Synthesize_GivesTheSameSamples_ForTheSameSeed_AndTheEffectsAloneTheSameAsWithTheMusic()
     {
         var again = SoundLibrary.Synthesize().ToDictionary(c => c.Name);
+        var effects = SoundLibrary.SynthesizeEffects();
 
         foreach (var (name, clip) in sounds.Clips)
         {
             Assert.True(clip.Samples.SequenceEqual(again[name].Samples), $"{name} came out differently");
         }
+
+        Assert.Equal(SoundLibrary.Names.Where(n => n != SoundLibrary.ThemeMusic).Order(StringComparer.Ordinal),
+            effects.Select(c => c.Name).Order(StringComparer.Ordinal));
+        Assert.All(effects, effect => Assert.True(effect.Samples.SequenceEqual(sounds.Clips[effect.Name].Samples), effect.Name));
     }
 }
