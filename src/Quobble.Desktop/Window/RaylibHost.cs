@@ -84,6 +84,9 @@ internal sealed class RaylibHost : IDisposable
         }
     }
 
+    /// <summary>The exit summary covers the frames from the next one on (the screen a tester asked for is up).</summary>
+    public void MeasureFromNow() => _stats.RestartRun();
+
     /// <summary>Runs until the window closes, the game quits or the bounded frames are done; returns the exit code.</summary>
     public int Run()
     {
