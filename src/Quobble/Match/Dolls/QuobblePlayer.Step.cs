@@ -37,6 +37,9 @@ public sealed partial class QuobblePlayer
         }
     }
 
+    /// <summary>The match's distance counts from where the body stands now (the match starts, or the doll is placed again).</summary>
+    public void StartTravelCount() => prevFramePosition = BodyPosition;
+
     /// <summary>Keeps the visible mesh on the collision body after the physics has moved it.</summary>
     protected override void LateUpdate()
     {
