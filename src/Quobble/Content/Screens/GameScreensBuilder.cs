@@ -1,5 +1,6 @@
 using Quobble.Host;
 using Quobble.Host.Scene;
+using Quobble.Host.UI;
 using Quobble.Match;
 using Quobble.Screens;
 
@@ -13,7 +14,7 @@ public static class GameScreensBuilder
     [
         MainView.ViewName, IngameView.ViewName, GameResultView.ViewName,
         RecordPopup.PopupName, SettingPopup.PopupName, QuitPopup.PopupName, TutorialPopup.PopupName, LevelUpPopup.PopupName,
-        DummyPopup.PopupName, AppReviewPopup.PopupName,
+        DummyPopup.PopupName, AppReviewPopup.PopupName, BonusPopup.PopupName,
     ];
 
     public static ScreenLayers Build(Engine engine, IngameManager ingameManager)
@@ -32,6 +33,8 @@ public static class GameScreensBuilder
         LevelUpPopupBuilder.Build(kit, layers.PopupRoot);
         DummyPopupBuilder.Build(kit, layers.PopupRoot);
         AppReviewPopupBuilder.Build(kit, layers.PopupRoot);
+        BonusPopupBuilder.Build(kit, layers.PopupRoot);
+        CurrencyEffectBuilder.Build(kit, layers.Canvas.RectTransform);
 
         new SceneObject(engine, nameof(IngameSceneController)).AddComponent<IngameSceneController>();
         return layers;
