@@ -6,13 +6,15 @@ using Quobble.Host;
 using Quobble.Host.Scene;
 using Quobble.Progression;
 using Quobble.Services;
+using Quobble.Simulation;
 
 namespace Quobble.Desktop.App;
 
 /// <summary>
 /// Starts the game in an engine, the one way every game start goes: the game's sounds, then the run's
 /// services (the chosen ad service, the analytics log of the data folder, the ad settings, the profile), then
-/// the first scene: back-to-back quick matches, or the intro with its splash before the menu.
+/// the first scene: back-to-back quick matches, or the intro with its splash before the menu (with the autopilot
+/// playing the whole game when asked).
 /// </summary>
 internal static class DesktopGame
 {
@@ -53,6 +55,12 @@ internal static class DesktopGame
                 var director = new SceneObject(engine, nameof(StartupDirector)).AddComponent<StartupDirector>();
                 director.screenToShow = options.Show;
                 director.SceneObject.KeepAcrossSceneLoads();
+                if (options.Autopilot)
+                {
+                    var pilot = new SceneObject(engine, nameof(GamePilot));
+                    pilot.KeepAcrossSceneLoads();
+                    pilot.AddComponent<GamePilot>();
+                }
             });
             engine.Scenes.LoadScene(IntroScene.Name);
         }
