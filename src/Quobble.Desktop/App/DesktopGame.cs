@@ -1,5 +1,7 @@
 using Quobble.Content;
+using Quobble.Content.Pictures;
 using Quobble.Content.Scenes;
+using Quobble.Content.Screens;
 using Quobble.Content.Sounds;
 using Quobble.Desktop.Cli;
 using Quobble.Host;
@@ -11,10 +13,10 @@ using Quobble.Simulation;
 namespace Quobble.Desktop.App;
 
 /// <summary>
-/// Starts the game in an engine, the one way every game start goes: the game's sounds, then the run's
-/// services (the chosen ad service, the analytics log of the data folder, the ad settings, the profile), then
-/// the first scene: back-to-back quick matches, or the intro with its splash before the menu (with the autopilot
-/// playing the whole game when asked).
+/// Starts the game in an engine, the one way every game start goes: the game's sounds, the run's services (the
+/// chosen ad service, the analytics log of the data folder, the ad settings, the profile) and the match's
+/// pictures, then the first scene: back-to-back quick matches, or the intro, whose splash shows at once while
+/// that content is built behind it a step a frame (with the autopilot playing the whole game when asked).
 /// </summary>
 internal static class DesktopGame
 {
@@ -22,9 +24,17 @@ internal static class DesktopGame
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
-        SoundLibrary.Register(engine.Audio.Clips);
-        var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
-        GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
+        var content = new List<(string Name, Action Step)>
+        {
+            ("the sounds", () => SoundLibrary.Register(engine.Audio.Clips)),
+            ("the services", () =>
+            {
+                var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
+                GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
+            }),
+            ("the match's pictures", () => MatchPictures.EnsureRegistered(engine.UI.Sprites)),
+            ("the menus' icons", () => UiIcons.EnsureRegistered(engine.UI.Sprites)),
+        };
 
         if (options.Presses.Count > 0)
         {
@@ -38,6 +48,11 @@ internal static class DesktopGame
 
         if (options.QuickMatch)
         {
+            foreach (var (_, step) in content)
+            {
+                step();
+            }
+
             IngameScene.Register(engine);
             engine.Build(() =>
             {
@@ -52,6 +67,13 @@ internal static class DesktopGame
             GameScenes.Register(engine);
             engine.Build(() =>
             {
+                var loader = new SceneObject(engine, nameof(ContentLoader)).AddComponent<ContentLoader>();
+                foreach (var (name, step) in content)
+                {
+                    loader.Add(name, step);
+                }
+
+                loader.SceneObject.KeepAcrossSceneLoads();
                 var director = new SceneObject(engine, nameof(StartupDirector)).AddComponent<StartupDirector>();
                 director.screenToShow = options.Show;
                 director.SceneObject.KeepAcrossSceneLoads();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
 using Quobble.Host;
 using Quobble.Host.Platform;
 
@@ -40,16 +39,7 @@ internal sealed class DesktopServices : IDisposable
         var log = new Log(
             new TextLogSink(Console.Error, clock, verbose ? LogLevel.Info : LogLevel.Warning),
             TextLogSink.OpenFile(Path.Combine(dataDirectory, "quobble.log"), clock));
-        SqlitePrefs prefs;
-        try
-        {
-            prefs = SqlitePrefs.Open(Path.Combine(dataDirectory, "prefs.db"), log, clock);
-        }
-        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            throw new DataFolderException($"Cannot open the settings store in '{dataDirectory}': {error.Message.Trim()}", error);
-        }
-
+        var prefs = SqlitePrefs.Open(Path.Combine(dataDirectory, "prefs.db"), log, clock);
         var rng = seed is { } s ? new Rng(s) : Rng.FromEntropy();
         log.Info($"Data folder {dataDirectory}; seed {rng.Seed} (repeat this run with --seed {rng.Seed})");
         var app = new AppServices(log, OpenWithDesktop, static () => { }) { StorePageAddress = storePage };

@@ -39,7 +39,7 @@ internal sealed class RaylibHost : IDisposable
         _options = options;
         _audio = new RaylibAudioDevice(engine.Log);
         engine.Audio.Device = _audio;
-        _fonts = FontSet.Load(engine.Log);
+        _fonts = new FontSet(engine.Log);
         _renderer = new RaylibRenderer();
         _overlay = new FrameOverlay(_fonts, _stats, _renderer.Counters);
         var interfaceFonts = FontChain.Discover(engine.Log);
@@ -69,6 +69,7 @@ internal sealed class RaylibHost : IDisposable
 
         // Escape belongs to the game (back / close a popup), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         // The window starts fullscreen when asked on the command line or when the player left it so last time.
         engine.Screen.WantsFullscreen = options.Fullscreen || engine.Prefs.GetInt(SettingPopup.FullscreenKey, 0) == 1;

@@ -29,6 +29,7 @@ public sealed class UISystem
     private readonly List<Joystick> _joysticks = [];
     private readonly List<IndicatorTarget> _indicatorTargets = [];
     private readonly List<IndicatorManager> _indicatorManagers = [];
+    private readonly List<IndicatorKeepOut> _indicatorKeepOuts = [];
     private readonly FocusNavigator _navigator;
     private long _canvasSequence;
 
@@ -76,6 +77,9 @@ public sealed class UISystem
 
     /// <summary>The off-screen indicator targets that are enabled, in the order they were enabled.</summary>
     public IReadOnlyList<IndicatorTarget> IndicatorTargets => _indicatorTargets;
+
+    /// <summary>The shown interface elements indicators keep clear of.</summary>
+    public IReadOnlyList<IndicatorKeepOut> IndicatorKeepOuts => _indicatorKeepOuts;
 
     /// <summary>
     /// Fits the canvases to the screen, runs the layout groups (inner ones first) and rebuilds the draw list.
@@ -185,6 +189,10 @@ public sealed class UISystem
     internal void AddIndicatorManager(IndicatorManager manager) => _indicatorManagers.Add(manager);
 
     internal void RemoveIndicatorManager(IndicatorManager manager) => _indicatorManagers.Remove(manager);
+
+    internal void AddIndicatorKeepOut(IndicatorKeepOut keepOut) => _indicatorKeepOuts.Add(keepOut);
+
+    internal void RemoveIndicatorKeepOut(IndicatorKeepOut keepOut) => _indicatorKeepOuts.Remove(keepOut);
 
     private void OnInputStage()
     {

@@ -7,6 +7,7 @@ using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
+using Quobble.Host.UI.Indicators;
 using Quobble.Host.UI.Sprites;
 using Quobble.Match;
 using Quobble.Match.Cosmetics;
@@ -59,7 +60,7 @@ public static class IngameScene
         var startRoot = new SceneObject(engine, "StartPositions");
         foreach (var stage in stages)
         {
-            manager.stageArenas.Add(StageBuilder.BuildArena(stage, stageRoot.Transform));
+            manager.stageArenas.Add(StageBuilder.BuildArena(stage, stageRoot.Transform, whenChosen: true));
             manager.startPositionRootList.Add(StageBuilder.BuildStartPoints(stage, startRoot.Transform));
         }
 
@@ -116,27 +117,40 @@ public static class IngameScene
         return (Stick(engine, "Joystick", canvasObject.Transform, ring, knob), Stick(engine, "IdleJoystick", canvasObject.Transform, ring, knob));
     }
 
+    /// <summary>
+    /// One stick: a clear area in the lower left that takes the press (and that name labels keep clear of), with
+    /// the ring inside it. The ring shows only while the pointer steers, where the press landed.
+    /// </summary>
     private static Joystick Stick(Engine engine, string name, Transform canvas, Sprite ringSprite, Sprite knobSprite)
     {
-        var ring = UIObject.Create(engine, name, canvas);
+        var area = UIObject.Create(engine, name, canvas);
+        var areaRect = area.RectTransform;
+        areaRect.SetAnchor(new Vector2(0f, 0f));
+        areaRect.SizeDelta = new Vector2(420f, 420f);
+        areaRect.AnchoredPosition = new Vector2(240f, 240f);
+        area.AddComponent<Image>().Color = Color.Clear;
+        area.AddComponent<IndicatorKeepOut>();
+
+        var ring = UIObject.Create(engine, "Ring", area.Transform);
         var rect = ring.RectTransform;
-        rect.SetAnchor(new Vector2(0f, 0f));
         rect.SizeDelta = new Vector2(260f, 260f);
-        rect.AnchoredPosition = new Vector2(240f, 240f);
         var ringImage = ring.AddComponent<Image>();
         ringImage.sprite = ringSprite;
         ringImage.Color = new Color(1f, 1f, 1f, 0.35f);
+        ringImage.RaycastTarget = false;
 
         var knob = UIObject.Create(engine, "Handle", ring.Transform);
         knob.RectTransform.SizeDelta = new Vector2(110f, 110f);
         var knobImage = knob.AddComponent<Image>();
         knobImage.sprite = knobSprite;
         knobImage.Color = new Color(1f, 1f, 1f, 0.55f);
+        knobImage.RaycastTarget = false;
 
-        var stick = ring.AddComponent<Joystick>();
+        var stick = area.AddComponent<Joystick>();
         stick.Background = rect;
         stick.Handle = knob.RectTransform;
         stick.Floating = true;
+        stick.ShowsOnlyWhileHeld = true;
         return stick;
     }
 }

@@ -22,6 +22,12 @@ public sealed partial class QuobblePlayer : FSMPlayer
     /// <summary>Gauge seconds per charge level.</summary>
     public static readonly float energeGaugeMax = 4f;
 
+    /// <summary>
+    /// World units between the top of a doll's head and its name label, at scale 1: the match camera looks down on the
+    /// dolls, so the outline of a head rises some way above its top point.
+    /// </summary>
+    public const float LabelClearance = 0.3f;
+
     public QuobbleStats quobbleStats = new();
     public IngameManager? ingameManager;
     public Joystick? joystick;
@@ -191,9 +197,15 @@ public sealed partial class QuobblePlayer : FSMPlayer
         mesh.Transform.Position = meshBody.Transform.Position;
         mesh.Transform.Rotate(new Vector3(0f, 180f, 0f));
         prevFramePosition = mesh.Transform.Position;
-        if (dollData.material is { } material && mesh.Transform.Find(template.Name)?.SceneObject.GetComponent<MeshRenderer>() is { } renderer)
+        var renderer = mesh.Transform.Find(template.Name)?.SceneObject.GetComponent<MeshRenderer>();
+        if (dollData.material is { } material && renderer is not null)
         {
             renderer.SharedMaterial = material.Copy();
+        }
+
+        if (renderer?.Mesh is { } look)
+        {
+            SetLabelHeight(look.Bounds.Max.Y * mesh.Transform.LocalScale.Y);
         }
 
         meshObject = mesh;
@@ -239,6 +251,12 @@ public sealed partial class QuobblePlayer : FSMPlayer
     private void TurnBodyTo(Vector3 direction)
     {
         colliderBody?.Transform.LocalRotation = Rotations.Euler(0f, MathUtils.ContAngle(Vector3.UnitZ, direction), 0f);
+    }
+
+    /// <summary>Puts the name label just over the top of a look <paramref name="headTop"/> tall at scale 1 (the label grows with the doll).</summary>
+    private void SetLabelHeight(float headTop)
+    {
+        indicatorTarget?.Offset = new Vector3(0f, headTop + LabelClearance, 0f);
     }
 
     private void RefreshLabel()

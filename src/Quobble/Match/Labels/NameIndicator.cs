@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Indicators;
@@ -7,9 +8,10 @@ using Quobble.Match.Emoticons;
 namespace Quobble.Match.Labels;
 
 /// <summary>
-/// The label over a doll: its "[Lv.n]nickname" on a plate that fits the text, the arrow over the player's doll,
-/// and the face bubble of its reactions. The indicator manager reuses labels for other dolls; a reused label
-/// drops the bubble of the doll it showed before.
+/// The label over a doll: its "[Lv.n]nickname" on a plate that fits the text, just above the doll's head (above
+/// the arrow over the player's doll), and the face bubble of its reactions. While the doll is off screen the
+/// label gives way to a small pointer on the screen's edge that points toward it. The indicator manager reuses
+/// labels for other dolls; a reused label drops the bubble of the doll it showed before.
 /// </summary>
 public sealed class NameIndicator : Indicator
 {
@@ -18,7 +20,7 @@ public sealed class NameIndicator : Indicator
 
     public Text? nameText;
 
-    /// <summary>Marks the player's doll; shown exactly while the target is the player's.</summary>
+    /// <summary>Marks the player's doll; shown exactly while the target is the player's and on screen.</summary>
     public SceneObject? playerArrow;
 
     public EmoticonObject? emoticon;
@@ -28,10 +30,51 @@ public sealed class NameIndicator : Indicator
 
     public float platePadding = 40f;
 
+    /// <summary>How high the plate sits over the player's doll, to leave the arrow its room; other plates sit on the head.</summary>
+    public float arrowRoom;
+
+    /// <summary>The edge pointer shown instead of the label while the doll is off screen; its tip is drawn pointing up.</summary>
+    public RectTransform? offScreenMark;
+
     /// <summary>The charge gauge of the doll this label shows; the doll fills them itself every physics step.</summary>
     public Image? energyImageLv1;
 
     public Image? energyImageLv2;
+
+    /// <summary>
+    /// The plate with its gauge down to the head (the arrow's room included, so the bobbing arrow never moves the
+    /// label's place), or the edge pointer off screen. A face bubble that is up counts for its width only: it
+    /// pops up over whatever is near, but is kept from the screen's sides.
+    /// </summary>
+    public override Rect Footprint
+    {
+        get
+        {
+            if (IsOffScreen)
+            {
+                return offScreenMark?.GetBoundsIn(Transform) ?? default;
+            }
+
+            if (namePlate is null)
+            {
+                return default;
+            }
+
+            var area = namePlate.GetBoundsIn(Transform);
+            if (energyImageLv1 is not null)
+            {
+                area = area.Union(energyImageLv1.RectTransform.GetBoundsIn(Transform));
+            }
+
+            if (emoticon is { SceneObject.ActiveSelf: true } bubble)
+            {
+                var bubbleArea = bubble.RectTransform.GetBoundsIn(Transform);
+                area = area.Union(new Rect(bubbleArea.X, area.Y, bubbleArea.Width, 0f));
+            }
+
+            return area.Union(new Rect(area.X, 0f, 0f, 0f));
+        }
+    }
 
     public void UpdateNameText(string text)
     {
@@ -79,13 +122,36 @@ public sealed class NameIndicator : Indicator
             LendGaugeTo(target.GetComponent<QuobblePlayer>());
         }
 
+        var isPlayer = target is QuobbleIndicateTarget { isPlayer: true };
         if (target is QuobbleIndicateTarget doll)
         {
             UpdateNameText(doll.nameText);
-            if (playerArrow is not null && playerArrow.ActiveSelf != doll.isPlayer)
-            {
-                playerArrow.SetActive(doll.isPlayer);
-            }
+        }
+
+        SetShown(playerArrow, isPlayer && !IsOffScreen);
+        SetShown(namePlate?.SceneObject, !IsOffScreen);
+        SetShown(offScreenMark?.SceneObject, IsOffScreen);
+        namePlate?.AnchoredPosition = namePlate.AnchoredPosition with { Y = isPlayer ? arrowRoom : 0f };
+        if (IsOffScreen && offScreenMark is not null)
+        {
+            PointTowardTheDoll(offScreenMark);
+        }
+    }
+
+    /// <summary>The manager holds an off-screen label where the line from the screen's centre to the doll meets the edge.</summary>
+    private void PointTowardTheDoll(RectTransform mark)
+    {
+        var screen = Engine.Screen;
+        var outward = ScreenPosition - new Vector2(screen.Width, screen.Height) * 0.5f;
+        var angle = outward == Vector2.Zero ? 0f : MathF.Atan2(outward.Y, outward.X) - (MathF.PI * 0.5f);
+        mark.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+    }
+
+    private static void SetShown(SceneObject? part, bool shown)
+    {
+        if (part is not null && part.ActiveSelf != shown)
+        {
+            part.SetActive(shown);
         }
     }
 }

@@ -69,6 +69,63 @@ public sealed class NameIndicatorTests
         Assert.Equal(label.nameText!.PreferredWidth + label.platePadding, label.namePlate.SizeDelta.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Plate_SitsOnTheHead_OrOverTheArrowOfThePlayersDoll(bool isPlayer)
+    {
+        var doll = Doll("[Lv.1]Pip", isPlayer);
+        _host.RunFrames(1);
+        var label = LabelOf(doll);
+        var camera = _manager.Camera ?? Camera.Main!;
+        var point = camera.WorldToScreenPoint(doll.WorldPoint);
+
+        var plate = label.namePlate!.GetScreenBounds();
+
+        var lift = isPlayer ? label.arrowRoom * label.Transform.LossyScale.Y : 0f;
+        Assert.Equal(point.Y + lift, plate.Y, 0.5f);
+        Assert.Equal(point.X, plate.Center.X, 0.5f);
+    }
+
+    [Fact]
+    public void DollsSideBySide_GetLabelsThatDoNotOverlap()
+    {
+        var dolls = new[] { Doll("[Lv.1]Bean", false), Doll("[Lv.2]Sprout", false, x: 0.3f), Doll("[Lv.3]Mochi", true, x: -0.2f) };
+        _host.RunSeconds(0.5f);
+
+        var plates = dolls.Select(d => LabelOf(d).namePlate!.GetScreenBounds()).ToList();
+        for (var i = 0; i < plates.Count; i++)
+        {
+            for (var j = i + 1; j < plates.Count; j++)
+            {
+                Assert.False(plates[i].Overlaps(plates[j]), $"{plates[i]} and {plates[j]} overlap");
+            }
+        }
+    }
+
+    [Fact]
+    public void DollOffScreen_ShowsAPointerOnTheEdgeTowardIt_InsteadOfTheLabel()
+    {
+        var doll = Doll("[Lv.1]Bean", isPlayer: true, x: 40f);
+        _host.RunFrames(1);
+        var label = LabelOf(doll);
+
+        Assert.True(label.IsOffScreen);
+        Assert.True(label.offScreenMark!.SceneObject.ActiveSelf);
+        Assert.False(label.namePlate!.SceneObject.ActiveSelf);
+        Assert.False(label.playerArrow!.ActiveSelf);
+        // The pointer's tip (drawn pointing up) turns to the right, where the doll is.
+        var tip = Vector3.Transform(Vector3.UnitY, label.offScreenMark.Rotation);
+        Assert.True(tip.X > 0.99f, $"the pointer points along {tip}");
+        Assert.True(label.offScreenMark.GetScreenBounds().Max.X <= _host.Engine.Screen.Width);
+
+        doll.Transform.Position = Vector3.Zero;
+        _host.RunFrames(1);
+        Assert.False(label.offScreenMark.SceneObject.ActiveSelf);
+        Assert.True(label.namePlate.SceneObject.ActiveSelf);
+        Assert.True(label.playerArrow.ActiveSelf);
+    }
+
     [Fact]
     public void Bubble_PopsUpWithTheFace_AndHidesTwoSecondsAfterItsPop()
     {
