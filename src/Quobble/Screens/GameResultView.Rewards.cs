@@ -1,5 +1,6 @@
 using System.Collections;
 using Quobble.Host.Timing;
+using Quobble.Host.Timing.Tweens;
 using Quobble.Presentation;
 using Quobble.Progression;
 using Quobble.Services;
@@ -90,7 +91,21 @@ public sealed partial class GameResultView
     private void TakeTheExperience()
     {
         transistion = true;
+        HideChoices();
         ShowGainExp();
+    }
+
+    /// <summary>The choice is made: next and bonus shrink away.</summary>
+    private void HideChoices()
+    {
+        foreach (var button in (ReadOnlySpan<Host.Scene.SceneObject?>)[nextButton, bonusButton])
+        {
+            if (button is { ActiveSelf: true } shown)
+            {
+                Engine.Tweens.KillBoundTo(shown.Transform);
+                shown.Transform.ScaleTo(0f, 0.2f).SetEase(Ease.InBack).OnComplete(() => shown.SetActive(false));
+            }
+        }
     }
 
     private void OnBonusAdFailed()
@@ -119,6 +134,7 @@ public sealed partial class GameResultView
         {
             _rouletteOpen = true;
             watchedFullAd = false;
+            HideChoices();
             UIManager.instance.ShowPopup<BonusPopup>(BonusPopup.PopupName)?.Show(baseUserExp);
             SdkManager.instance.LogEvent("exp_bonus_1");
         }

@@ -6,16 +6,16 @@ using Quobble.Host.UI;
 namespace Quobble.Screens;
 
 /// <summary>
-/// The banner with the victim's nickname after each knock-out by the player: it drops in, stays 2 s after the
-/// last knock-out (a new one within that time shows the new name for a full 2 s) and lifts away.
+/// The banner with the victim's nickname after each knock-out by the player: it slides in, stays 2 s after the
+/// last knock-out (a new one within that time shows the new name for a full 2 s) and slides away.
 /// </summary>
 public sealed class KillMessageUI : Behaviour
 {
     public const float ShowSeconds = 2f;
     public const float SlideSeconds = 0.35f;
 
-    /// <summary>How far above its place the banner starts and leaves to.</summary>
-    public const float SlideDistance = 220f;
+    /// <summary>Where, from its place, the banner comes from and leaves to (off the nearest edge).</summary>
+    public Vector2 slideOffset = new(0f, 240f);
 
     public Text? nicknameText;
 
@@ -37,7 +37,7 @@ public sealed class KillMessageUI : Behaviour
         if (!SceneObject.ActiveSelf)
         {
             SceneObject.SetActive(true);
-            box.AnchoredPosition = _restPosition + new Vector2(0f, SlideDistance);
+            box.AnchoredPosition = _restPosition + slideOffset;
             box.LocalScale = Vector3.One;
         }
 
@@ -54,7 +54,7 @@ public sealed class KillMessageUI : Behaviour
     {
         var box = Plate();
         Engine.Tweens.KillBoundTo(box);
-        Engine.Tweens.To(() => box.AnchoredPosition, p => box.AnchoredPosition = p, _restPosition + new Vector2(0f, SlideDistance), SlideSeconds * 0.7f)
+        Engine.Tweens.To(() => box.AnchoredPosition, p => box.AnchoredPosition = p, _restPosition + slideOffset, SlideSeconds * 0.7f)
             .SetEase(Ease.InBack).BindTo(box)
             .OnComplete(() => SceneObject.SetActive(false));
     }

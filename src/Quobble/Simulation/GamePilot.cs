@@ -26,6 +26,9 @@ public sealed class GamePilot : Behaviour
     /// <summary>How far a person must push the pad's stick to count as taking over.</summary>
     public const float StickTakeOver = 0.3f;
 
+    /// <summary>The window's first moments, when the pointer's reported place settles, are not a person's input.</summary>
+    public const float WarmUpSeconds = 1f;
+
     /// <summary>Buttons of an announcement popup the pilot prefers, in order, before the popup's main button.</summary>
     private static readonly string[] PopupChoices = ["LaterButton", "OkButton", "NoButton"];
 
@@ -39,6 +42,7 @@ public sealed class GamePilot : Behaviour
     private bool _resultChosen;
     private bool _bonusNext;
     private float _nextLook;
+    private float _age;
     private float _personIdle = float.PositiveInfinity;
     private Vector2? _personPointer;
     private int _clickStep;
@@ -144,6 +148,12 @@ public sealed class GamePilot : Behaviour
         var pointer = person.PointerPosition;
         var moved = _personPointer is { } last && Vector2.DistanceSquared(last, pointer) > 1f;
         _personPointer = pointer;
+        if (_age < WarmUpSeconds)
+        {
+            _age += Time.UnscaledDeltaTime;
+            return false;
+        }
+
         if (moved || person.IsPointerDown || person.LeftStick.LengthSquared() > StickTakeOver * StickTakeOver)
         {
             return true;

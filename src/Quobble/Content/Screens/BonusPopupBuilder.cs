@@ -21,12 +21,12 @@ public static class BonusPopupBuilder
             closeButton: false);
         popup.topHeaderUI = true;
 
-        var glow = kit.Node("BackLight", body, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(330f));
+        var glow = kit.Node("BackLight", body, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(340f), new Vector2(0.5f));
         kit.Decor(glow, UiPalette.Sun.WithAlpha(0.55f), UiSprites.Disc);
         popup.backLight = glow.SceneObject;
         glow.SceneObject.SetActive(false);
 
-        var window = kit.Node("Window", body, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(WindowWidth, WindowHeight));
+        var window = kit.Node("Window", body, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(WindowWidth, WindowHeight), new Vector2(0.5f));
         kit.Decor(window, UiPalette.Night.WithAlpha(0.9f));
         var clip = kit.Fill("Clip", window, 10f, 10f, 10f, 10f);
         clip.SceneObject.AddComponent<RectMask>();
@@ -36,7 +36,7 @@ public static class BonusPopupBuilder
 
         var frame = kit.Node("Frame", window, new Vector2(0.5f), Vector2.Zero, new Vector2(190f, WindowHeight + 24f));
         kit.Decor(frame, UiPalette.Sun, UiSprites.Framed);
-        var pointer = kit.Node("Pointer", window, new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(92f));
+        var pointer = kit.Node("Pointer", window, new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(92f), new Vector2(0.5f));
         kit.Decor(pointer, UiPalette.Coral, UiIcons.Pointer);
 
         var row = kit.Node("Buttons", body, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1300f, 140f));

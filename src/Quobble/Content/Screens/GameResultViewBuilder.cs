@@ -13,8 +13,8 @@ namespace Quobble.Content.Screens;
 public static class GameResultViewBuilder
 {
     public const float RowWidth = 980f;
-    public const float RowHeight = 78f;
-    public const float RowSpacing = 8f;
+    public const float RowHeight = 70f;
+    public const float RowSpacing = 6f;
 
     public static GameResultView Build(UiKit kit, RectTransform viewRoot)
     {
@@ -36,21 +36,23 @@ public static class GameResultViewBuilder
         var outcome = kit.Fill("ResultRoot", root);
         kit.Decor(kit.Fill("Shade", outcome, -2000f, -2000f, -2000f, -2000f), UiPalette.Shade.WithAlpha(0.35f), UiSprites.PanelShadow);
 
-        var place = kit.Node("ResultRankRoot", outcome, new Vector2(0.5f), new Vector2(0f, 250f), new Vector2(700f, 320f));
+        var place = kit.Node("ResultRankRoot", outcome, new Vector2(0.5f), new Vector2(0f, 250f), new Vector2(700f, 360f));
+        UiKit.KeepLabelsOff(place);
         kit.Label("Caption", kit.Node("Caption", place, new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(700f, 70f)),
             "YOU FINISHED", UiText.Heading, Color.White, bold: true);
-        var rank = kit.Node("ResultRankText", place, new Vector2(0.5f, 0f), new Vector2(-40f, 130f), new Vector2(300f, 260f));
+        var rank = kit.Node("ResultRankText", place, new Vector2(0.5f, 0f), new Vector2(-50f, 0f), new Vector2(300f, 270f));
         var rankText = kit.ShadowedLabel("Text", rank, "5", 260f, UiPalette.Sun, alignment: TextAnchor.MiddleRight);
         rankText.Wrap = false;
         rankText.SceneObject.GetComponent<Shadow>()!.EffectDistance = new Vector2(0f, -12f);
         view.resultRankText = rankText;
-        var suffix = kit.Node("ResultRankSubfixText", place, new Vector2(0.5f, 0f), new Vector2(190f, 200f), new Vector2(200f, 120f));
+        var suffix = kit.Node("ResultRankSubfixText", place, new Vector2(0.5f, 0f), new Vector2(200f, 130f), new Vector2(200f, 120f));
         view.resultRankSubfixText = kit.ShadowedLabel("Text", suffix, "th", 100f, UiPalette.Sun, alignment: TextAnchor.MiddleLeft);
         view.resultRankRoot = place.SceneObject;
 
         var win = kit.Node("ResultWinRoot", outcome, new Vector2(0.5f), new Vector2(0f, 250f), new Vector2(900f, 340f));
+        UiKit.KeepLabelsOff(win);
         kit.Decor(kit.Node("Glow", win, new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(420f)), UiPalette.Sun.WithAlpha(0.35f), UiSprites.Disc);
-        kit.Decor(kit.Node("Crown", win, new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(220f)), UiPalette.Sun, UiIcons.Crown);
+        kit.Decor(kit.Node("Crown", win, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(220f)), UiPalette.Sun, UiIcons.Crown);
         var title = kit.ShadowedLabel("Text", kit.Node("Title", win, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 150f)),
             "WINNER!", UiText.Logo * 1.2f, UiPalette.Sun);
         title.Wrap = false;
@@ -59,6 +61,7 @@ public static class GameResultViewBuilder
         win.SceneObject.SetActive(false);
 
         var kills = kit.Card("Kills", outcome, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(520f, 130f), UiPalette.Night.WithAlpha(0.85f));
+        UiKit.KeepLabelsOff(kills);
         var icon = kit.Node("Icon", kills, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(104f), new Vector2(0f, 0.5f));
         kit.Decor(icon, UiPalette.Coral, UiIcons.Burst);
         kit.Label("Caption", icon, "KO", UiText.Small, Color.White, bold: true);
@@ -73,7 +76,8 @@ public static class GameResultViewBuilder
     private static void BuildRanking(UiKit kit, RectTransform root, GameResultView view)
     {
         var height = (RowHeight * 9f) + (RowSpacing * 8f) + 150f;
-        var card = kit.Card("RankResultRoot", root, new Vector2(0.5f), new Vector2(-300f, -70f), new Vector2(RowWidth + 60f, height), UiPalette.Paper);
+        var card = kit.Card("RankResultRoot", root, new Vector2(0.5f), new Vector2(-300f, -64f), new Vector2(RowWidth + 60f, height), UiPalette.Paper);
+        UiKit.KeepLabelsOff(card);
         var head = kit.Node("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(RowWidth + 28f, 96f));
         kit.Decor(head, UiPalette.Sky);
         kit.Label("TitleText", head, "RANKING", UiText.Heading, UiPalette.Ink, bold: true);

@@ -8,9 +8,10 @@ namespace Quobble.Content.Screens;
 
 /// <summary>
 /// The HUD over a running match, kept to the screen's edges so the player's doll in the middle stays clear: the
-/// kill count top left, the dolls left top right, the kill banner dropping in at the top, the sudden-death band
-/// and the countdown above the doll, the size-up offer at the bottom, the "+{0}" sign over the doll's head and
-/// the continue offer in the middle once the doll is out.
+/// kill count top left, the dolls left top right, the countdown and the sudden-death band along the top, the
+/// kill banner rising at the bottom, the size-up offer at the bottom during the countdown, the "+{0}" sign over
+/// the doll's head and the continue offer in the middle once the doll is out. The dolls' name labels step aside
+/// from all of them.
 /// </summary>
 public static class IngameViewBuilder
 {
@@ -37,8 +38,9 @@ public static class IngameViewBuilder
 
     private static void BuildKillCount(UiKit kit, RectTransform root, IngameView view)
     {
-        var panel = kit.Card("KillCount", root, new Vector2(0f, 1f), new Vector2(190f, -92f), new Vector2(300f, 120f),
+        var panel = kit.Card("KillCount", root, new Vector2(0f, 1f), new Vector2(40f, -34f), new Vector2(300f, 120f),
             UiPalette.Night.WithAlpha(0.82f));
+        UiKit.KeepLabelsOff(panel);
         var icon = kit.Node("Icon", panel, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(96f), new Vector2(0f, 0.5f));
         kit.Decor(icon, UiPalette.Coral, UiIcons.Burst);
         kit.Label("Caption", icon, "KO", UiText.Small, Color.White, bold: true);
@@ -46,7 +48,7 @@ public static class IngameViewBuilder
         view.killCountText = kit.ShadowedLabel("Text", count, "0", UiText.Title + 12f, UiPalette.Sun, alignment: TextAnchor.MiddleRight);
         view.killCountRoot = panel.SceneObject;
 
-        var sign = kit.Node("AddKillCount", panel, new Vector2(1f, 0.5f), new Vector2(-80f, 40f), new Vector2(160f, 80f));
+        var sign = kit.Node("AddKillCount", panel, new Vector2(1f, 0.5f), new Vector2(-80f, 40f), new Vector2(160f, 80f), new Vector2(0.5f));
         kit.ShadowedLabel("Text", sign, "+1", UiText.Heading, UiPalette.Leaf);
         view.addKillCountObject = sign.SceneObject;
         sign.SceneObject.SetActive(false);
@@ -55,8 +57,9 @@ public static class IngameViewBuilder
 
     private static void BuildPlayerCount(UiKit kit, RectTransform root, IngameView view)
     {
-        var panel = kit.Card("PlayerCount", root, new Vector2(1f, 1f), new Vector2(-160f, -92f), new Vector2(260f, 120f),
+        var panel = kit.Card("PlayerCount", root, new Vector2(1f, 1f), new Vector2(-40f, -34f), new Vector2(260f, 120f),
             UiPalette.Night.WithAlpha(0.82f));
+        UiKit.KeepLabelsOff(panel);
         kit.Decor(kit.Node("Icon", panel, new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(70f), new Vector2(0f, 0.5f)),
             UiPalette.Sky, UiIcons.Person);
         var count = kit.Node("PlayerCountText", panel, new Vector2(1f, 0.5f), new Vector2(-28f, 2f), new Vector2(150f, 100f), new Vector2(1f, 0.5f));
@@ -65,9 +68,10 @@ public static class IngameViewBuilder
 
     private static void BuildKillBanner(UiKit kit, RectTransform root, IngameView view)
     {
-        var banner = kit.Node("KillMessageUI", root, new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(820f, 128f));
+        var banner = kit.Node("KillMessageUI", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(820f, 128f));
         var message = banner.SceneObject.AddComponent<KillMessageUI>();
         var plate = kit.Card("Plate", banner, new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 128f), UiPalette.Coral);
+        UiKit.KeepLabelsOff(plate);
         var burst = kit.Node("Burst", plate, new Vector2(0f, 0.5f), new Vector2(-26f, 6f), new Vector2(170f), new Vector2(0f, 0.5f));
         kit.Decor(burst, UiPalette.Sun, UiIcons.Burst);
         kit.Label("KO", burst, "KO!", UiText.Heading, UiPalette.Ink, bold: true);
@@ -76,13 +80,15 @@ public static class IngameViewBuilder
         name.Wrap = false;
         message.nicknameText = name;
         message.plate = plate;
+        message.slideOffset = new Vector2(0f, -320f);
         view.killMessageUI = message;
         banner.SceneObject.SetActive(false);
     }
 
     private static void BuildSuddenDeath(UiKit kit, RectTransform root, IngameView view)
     {
-        var band = kit.Card("SuddenDeath", root, new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(1180f, 170f), UiPalette.Alert);
+        var band = kit.Card("SuddenDeath", root, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(1180f, 170f), UiPalette.Alert);
+        UiKit.KeepLabelsOff(band);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             kit.Decor(kit.Node(side < 0f ? "BoltLeft" : "BoltRight", band, new Vector2(0.5f), new Vector2(side * 500f, 4f), new Vector2(120f)),
@@ -120,8 +126,9 @@ public static class IngameViewBuilder
         counter.goColor = UiPalette.Sun;
         counter.goShadowColor = Color.Lerp(UiPalette.Coral, Color.Black, 0.3f);
 
-        var digits = kit.Node("CountText", widget, new Vector2(0.5f), new Vector2(0f, 280f), new Vector2(700f, 260f));
-        var count = kit.ShadowedLabel("Text", digits, "3", 230f, Color.White);
+        var digits = kit.Node("CountText", widget, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(620f, 240f));
+        UiKit.KeepLabelsOff(digits);
+        var count = kit.ShadowedLabel("Text", digits, "3", 210f, Color.White);
         count.Wrap = false;
         count.SceneObject.GetComponent<Shadow>()!.EffectDistance = new Vector2(0f, -12f);
         counter.countText = count;
@@ -143,8 +150,8 @@ public static class IngameViewBuilder
 
         foreach (var button in (ReadOnlySpan<Host.UI.Controls.Button>)[free, ads])
         {
-            kit.Label("Hint", button.Transform, "two sizes bigger this game", UiText.Small, Color.White, bold: true)
-                .RectTransform.Stretch(0f, -58f, 0f, 150f);
+            var hint = kit.Node("Hint", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(700f, 56f), new Vector2(0.5f));
+            kit.ShadowedLabel("Text", hint, "two sizes bigger for this match", UiText.Caption, Color.White);
         }
 
         free.SceneObject.SetActive(false);
