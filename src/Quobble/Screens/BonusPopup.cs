@@ -129,6 +129,12 @@ public sealed partial class BonusPopup : PopupBase
     public IEnumerator PlayRolling(bool first)
     {
         _rolling = true;
+        if (stopButton is { } button)
+        {
+            button.SceneObject.SetActive(true);
+            PopIn(button.SceneObject);
+        }
+
         yield return Wait.Seconds(StartWait);
         _speed = StartSpeed;
         var count = bonusItems.Count;
@@ -205,6 +211,7 @@ public sealed partial class BonusPopup : PopupBase
     {
         _rolling = false;
         SoundManager.instance.PlaySound("se_shuffle_item");
+        stopButton?.SceneObject.SetActive(false);
         againButton?.SetActive(reRollPossible);
         closeButton?.SetActive(reRollPossible);
         if (!reRollPossible)

@@ -78,9 +78,10 @@ public sealed class RewardedAd
         }
     });
 
+    /// <summary>The reward may come just after the close: the service gives the two in no fixed order.</summary>
     public void ReportEarnedReward() => _mainThread.Post(() =>
     {
-        if (State == RewardedAdState.Showing)
+        if (State is RewardedAdState.Showing or RewardedAdState.Closed)
         {
             OnUserEarnedReward?.Invoke();
         }

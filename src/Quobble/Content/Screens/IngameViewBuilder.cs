@@ -150,8 +150,9 @@ public static class IngameViewBuilder
 
         foreach (var button in (ReadOnlySpan<Host.UI.Controls.Button>)[free, ads])
         {
-            var hint = kit.Node("Hint", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(700f, 56f), new Vector2(0.5f));
-            kit.ShadowedLabel("Text", hint, "two sizes bigger for this match", UiText.Caption, Color.White);
+            var hint = kit.Node("Hint", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 46f), new Vector2(520f, 58f), new Vector2(0.5f));
+            kit.Decor(hint, UiPalette.Night.WithAlpha(0.75f), UiSprites.Pill);
+            kit.Label("Text", hint, "two sizes bigger for this match", UiText.Caption, Color.White, bold: true);
         }
 
         free.SceneObject.SetActive(false);
