@@ -28,6 +28,12 @@ public sealed partial class QuobblePlayer
             UpdateState();
             UpdateDeadTrigger();
         }
+        else if (currentState != State.Dead && ColliderRigidbody is { } body)
+        {
+            // While the match waits (the continue offer, the result) the dolls stand where they are: nothing
+            // steers them, and their last step's speed would otherwise carry them off the stage.
+            body.MovePosition(body.Position);
+        }
 
         if (state is GameState.PLAY or GameState.SUDDEN_DEATH && ingameManager is not null)
         {
