@@ -26,7 +26,7 @@ public sealed class GamePilot : Behaviour
     /// <summary>How far a person must push the pad's stick to count as taking over.</summary>
     public const float StickTakeOver = 0.3f;
 
-    /// <summary>The window's first moments, when the pointer's reported place settles, are not a person's input.</summary>
+    /// <summary>The pointer's moves in the window's first moments, while its reported place settles, are not a person's.</summary>
     public const float WarmUpSeconds = 1f;
 
     /// <summary>Buttons of an announcement popup the pilot prefers, in order, before the popup's main button.</summary>
@@ -146,13 +146,9 @@ public sealed class GamePilot : Behaviour
     private bool PersonActed(IInputDevice person)
     {
         var pointer = person.PointerPosition;
-        var moved = _personPointer is { } last && Vector2.DistanceSquared(last, pointer) > 1f;
+        var moved = _personPointer is { } last && Vector2.DistanceSquared(last, pointer) > 1f && _age >= WarmUpSeconds;
         _personPointer = pointer;
-        if (_age < WarmUpSeconds)
-        {
-            _age += Time.UnscaledDeltaTime;
-            return false;
-        }
+        _age += Time.UnscaledDeltaTime;
 
         if (moved || person.IsPointerDown || person.LeftStick.LengthSquared() > StickTakeOver * StickTakeOver)
         {

@@ -150,9 +150,11 @@ public static class IngameViewBuilder
 
         foreach (var button in (ReadOnlySpan<Host.UI.Controls.Button>)[free, ads])
         {
-            var hint = kit.Node("Hint", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 46f), new Vector2(520f, 58f), new Vector2(0.5f));
+            var hint = kit.Node("Hint", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 46f), new Vector2(560f, 58f), new Vector2(0.5f));
             kit.Decor(hint, UiPalette.Night.WithAlpha(0.75f), UiSprites.Pill);
-            kit.Label("Text", hint, "two sizes bigger for this match", UiText.Caption, Color.White, bold: true);
+            var words = kit.Label("Text", hint, "two sizes bigger for this match", UiText.Caption, Color.White, bold: true);
+            words.Wrap = false;
+            UiKit.FitWidth(words, 520f);
         }
 
         free.SceneObject.SetActive(false);

@@ -19,9 +19,9 @@ namespace Quobble.Tests.Screens.Support;
 /// </summary>
 internal sealed class ScreensWorld
 {
-    public ScreensWorld(Prefs? prefs = null, IRewardedAdProvider? ads = null)
+    public ScreensWorld(Prefs? prefs = null, IRewardedAdProvider? ads = null, int seed = 1)
     {
-        Game = new TestGame(prefs: prefs);
+        Game = new TestGame(prefs: prefs, seed: seed);
         SoundLibrary.Register(Engine.Audio.Clips);
         Analytics = new MemoryAnalyticsSink(AnalyticsStatus.Available);
         GameServices.Create(Engine, ads ?? new OffAdProvider(), Analytics, AdSettings.Default);
