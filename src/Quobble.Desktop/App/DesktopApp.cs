@@ -41,6 +41,8 @@ internal static class DesktopApp
                 DesktopGame.Start(engine, options, services.DataDirectory);
             }
 
+            // Before the window and its driver take their share, so the two never add up.
+            BuildLeftovers.Release();
             try
             {
                 using var host = RaylibHost.Open(engine, options);
