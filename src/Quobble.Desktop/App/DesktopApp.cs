@@ -1,3 +1,4 @@
+using Quobble.Content.Sounds;
 using Quobble.Desktop.Cli;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Rendering;
@@ -32,21 +33,28 @@ internal static class DesktopApp
         {
             var engine = new Engine(services.Services) { ThrowOnHookError = false };
             DemoScenes.Register(engine);
-            if (options.Demo is { } demo)
-            {
-                engine.Scenes.LoadScene(DemoScenes.DemoSceneName(demo));
-            }
-            else
-            {
-                DesktopGame.Start(engine, options, services.DataDirectory);
-            }
-
-            // Before the window and its driver take their share, so the two never add up.
-            BuildLeftovers.Release();
             try
             {
+                // The window opens before the game's content is built, so the splash is up at once.
                 using var host = RaylibHost.Open(engine, options);
-                var exitCode = host?.Run() ?? 1;
+                if (host is null)
+                {
+                    return 1;
+                }
+
+                if (options.Demo is { } demo)
+                {
+                    // The demos' buttons click like the game's.
+                    SoundLibrary.Register(engine.Audio.Clips);
+                    BuildLeftovers.Release();
+                    engine.Scenes.LoadScene(DemoScenes.DemoSceneName(demo));
+                }
+                else
+                {
+                    DesktopGame.Start(engine, options, services.DataDirectory);
+                }
+
+                var exitCode = host.Run();
                 DesktopGame.Stop(engine);
                 return exitCode;
             }

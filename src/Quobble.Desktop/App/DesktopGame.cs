@@ -1,7 +1,10 @@
 using Quobble.Content;
+using Quobble.Content.Pictures;
 using Quobble.Content.Scenes;
+using Quobble.Content.Screens;
 using Quobble.Content.Sounds;
 using Quobble.Desktop.Cli;
+using Quobble.Desktop.Window;
 using Quobble.Host;
 using Quobble.Host.Scene;
 using Quobble.Progression;
@@ -10,9 +13,10 @@ using Quobble.Services;
 namespace Quobble.Desktop.App;
 
 /// <summary>
-/// Starts the game in an engine, the one way every game start goes: the game's sounds, then the run's
-/// services (the chosen ad service, the analytics log of the data folder, the ad settings, the profile), then
-/// the first scene: back-to-back quick matches, or the intro with its splash before the menu.
+/// Starts the game in an engine, the one way every game start goes: the game's sounds, the run's services (the
+/// chosen ad service, the analytics log of the data folder, the ad settings, the profile) and the match's
+/// pictures, then the first scene: back-to-back quick matches, or the intro, whose splash shows at once while
+/// that content is built behind it a step a frame.
 /// </summary>
 internal static class DesktopGame
 {
@@ -20,9 +24,19 @@ internal static class DesktopGame
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
-        SoundLibrary.Register(engine.Audio.Clips);
-        var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
-        GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
+        var content = new List<(string Name, Action Step)>
+        {
+            ("the sounds", () => SoundLibrary.Register(engine.Audio.Clips)),
+            // Synthesis leaves some 130 MB of scratch buffers behind; handing them back at once keeps the peak down.
+            ("the sounds' scratch memory", BuildLeftovers.Release),
+            ("the services", () =>
+            {
+                var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);
+                GameServices.Create(engine, CreateAdProvider(options.Ads, engine), analytics, options.AdSettings);
+            }),
+            ("the match's pictures", () => MatchPictures.EnsureRegistered(engine.UI.Sprites)),
+            ("the menus' icons", () => UiIcons.EnsureRegistered(engine.UI.Sprites)),
+        };
 
         if (options.Presses.Count > 0)
         {
@@ -36,6 +50,11 @@ internal static class DesktopGame
 
         if (options.QuickMatch)
         {
+            foreach (var (_, step) in content)
+            {
+                step();
+            }
+
             IngameScene.Register(engine);
             engine.Build(() =>
             {
@@ -50,6 +69,13 @@ internal static class DesktopGame
             GameScenes.Register(engine);
             engine.Build(() =>
             {
+                var loader = new SceneObject(engine, nameof(ContentLoader)).AddComponent<ContentLoader>();
+                foreach (var (name, step) in content)
+                {
+                    loader.Add(name, step);
+                }
+
+                loader.SceneObject.KeepAcrossSceneLoads();
                 var director = new SceneObject(engine, nameof(StartupDirector)).AddComponent<StartupDirector>();
                 director.screenToShow = options.Show;
                 director.SceneObject.KeepAcrossSceneLoads();

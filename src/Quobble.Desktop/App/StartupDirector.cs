@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quobble.Content.Scenes;
 using Quobble.Host.Scene;
 using Quobble.Progression;
 using Quobble.Screens;
@@ -7,27 +8,38 @@ using Quobble.Screens;
 namespace Quobble.Desktop.App;
 
 /// <summary>
-/// Watches the game reach its menu: logs how long that took from the process's start, and then opens the screen
-/// a tester asked for with --show (once, as soon as the menu is there and nothing covers it).
+/// Watches the game start: logs how long after the process's start the splash was on screen and the menu was
+/// shown, and then opens the screen a tester asked for with --show (once, as soon as the menu is uncovered).
 /// </summary>
 internal sealed class StartupDirector : Behaviour
 {
     public string? screenToShow;
 
-    private bool _menuReached;
+    private int _introFrames;
+    private bool _menuShown;
 
     protected override void Update()
     {
-        if (!UIManager.HasInstance || UIManager.instance is not { currentView: MainView, IsInputBlocked: false } screens)
+        // The intro's first frame is drawn after this update: its second update sees it on screen.
+        if (Engine.Scenes.ActiveSceneName == IntroScene.Name && ++_introFrames == 2)
+        {
+            LogSinceStart("The splash is up");
+        }
+
+        if (!UIManager.HasInstance || UIManager.instance is not { currentView: MainView } screens)
         {
             return;
         }
 
-        if (!_menuReached)
+        if (!_menuShown)
         {
-            _menuReached = true;
-            var since = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
-            Engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The menu is up {since:0.00} s after the start"));
+            _menuShown = true;
+            LogSinceStart("The menu is shown");
+        }
+
+        if (screens.IsInputBlocked)
+        {
+            return;
         }
 
         if (screenToShow is { } name)
@@ -37,6 +49,12 @@ internal sealed class StartupDirector : Behaviour
         }
 
         Enabled = false;
+    }
+
+    private void LogSinceStart(string what)
+    {
+        var since = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+        Engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{what} {since:0.00} s after the start"));
     }
 
     private static void Open(UIManager screens, string name)

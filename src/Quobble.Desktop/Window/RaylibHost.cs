@@ -39,7 +39,7 @@ internal sealed class RaylibHost : IDisposable
         _options = options;
         _audio = new RaylibAudioDevice(engine.Log);
         engine.Audio.Device = _audio;
-        _fonts = FontSet.Load(engine.Log);
+        _fonts = new FontSet(engine.Log);
         _renderer = new RaylibRenderer();
         _overlay = new FrameOverlay(_fonts, _stats, _renderer.Counters);
         var interfaceFonts = FontChain.Discover(engine.Log);

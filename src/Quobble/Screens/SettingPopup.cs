@@ -28,6 +28,11 @@ public sealed class SettingPopup : PopupBase
     /// <summary>The panel that asks before the reset; holds <see cref="resetDataButton"/>.</summary>
     public SceneObject? resetConfirmation;
 
+    /// <summary>The shortest time between two clicks that preview the effects' volume.</summary>
+    public const float PreviewSeconds = 0.15f;
+
+    private float _lastPreview = float.NegativeInfinity;
+
     public Slider? musicSlider;
     public Slider? effectsSlider;
 
@@ -66,7 +71,17 @@ public sealed class SettingPopup : PopupBase
 
     public void OnMusicVolumeChanged(float value) => SoundManager.instance.musicVolume = value;
 
-    public void OnEffectsVolumeChanged(float value) => SoundManager.instance.soundVolume = value;
+    /// <summary>Sets the effects' volume and lets the player hear it: a click now and then while the slider moves.</summary>
+    public void OnEffectsVolumeChanged(float value)
+    {
+        SoundManager.instance.soundVolume = value;
+        var now = Time.UnscaledElapsedTime;
+        if (now - _lastPreview >= PreviewSeconds)
+        {
+            _lastPreview = now;
+            SoundManager.instance.PlaySound("se_normal_btn");
+        }
+    }
 
     public void OnClickFullscreen()
     {

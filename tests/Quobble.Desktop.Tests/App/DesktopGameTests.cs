@@ -28,7 +28,7 @@ public sealed class DesktopGameTests : IDisposable
 
         DemoScenes.Register(_host.Engine);
         DesktopGame.Start(_host.Engine, new DesktopOptions { Ads = Enum.Parse<AdsChoice>(ads), AdSettings = settings, QuickMatch = quickMatch }, _folder);
-        _host.RunFrames(3);
+        _host.RunFrames(8);
 
         var sdk = _host.Engine.FindComponent<SdkManager>()!;
         Assert.IsType(provider, sdk.adProvider);

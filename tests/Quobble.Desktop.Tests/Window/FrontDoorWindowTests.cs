@@ -26,7 +26,7 @@ public sealed class FrontDoorWindowTests : IDisposable
         var hud = Array.FindIndex(log, line => line.EndsWith("Screen: IngameView", StringComparison.Ordinal));
         var match = Array.FindIndex(log, line => line.Contains("Match starts on stage", StringComparison.Ordinal));
         Assert.True(menu >= 0 && hud > menu && match > menu, string.Join('\n', log));
-        Assert.Contains(log, line => line.Contains("The menu is up", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains("The menu is shown", StringComparison.Ordinal));
         Assert.DoesNotContain(log, line => line.Split(' ', 4) is [_, _, "error", _]);
         Assert.True(File.Exists(shot));
     }

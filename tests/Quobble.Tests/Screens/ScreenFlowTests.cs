@@ -1,4 +1,6 @@
+using Quobble.Content;
 using Quobble.Content.Scenes;
+using Quobble.Host.Scene;
 using Quobble.Match;
 using Quobble.Presentation;
 using Quobble.Progression;
@@ -27,6 +29,34 @@ public sealed class ScreenFlowTests
         Assert.Equal(IntroScene.Name, _world.Engine.Scenes.ActiveSceneName);
         _world.Host.RunSeconds(0.15f);
         Assert.Equal(IngameManager.SceneName, _world.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Splash_WaitsForTheContentBuiltBehindIt_AndAFailingStepDoesNotHoldItUp()
+    {
+        const int steps = 200;
+        var done = 0;
+        _world.Engine.ThrowOnHookError = false;
+        _world.Engine.Build(() =>
+        {
+            var loader = new SceneObject(_world.Engine, nameof(ContentLoader)).AddComponent<ContentLoader>();
+            loader.Add("a broken step", () => throw new InvalidOperationException("broken"));
+            for (var i = 0; i < steps; i++)
+            {
+                loader.Add("a step", () => done++);
+            }
+
+            loader.SceneObject.KeepAcrossSceneLoads();
+        });
+        _world.Engine.Scenes.LoadScene(IntroScene.Name);
+
+        _world.Host.RunSeconds(IntroSceneController.DefaultSplashTime + 1f);
+        Assert.False(_world.Engine.FindComponent<SceneTransitionFade>()!.IsCovering);
+        Assert.True(done < steps);
+
+        Assert.True(_world.Host.RunUntil(_world.MenuIsUp, 6f));
+        Assert.Equal(steps, done);
+        Assert.Contains(_world.Game.Errors, line => line.Contains("a broken step", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public static class IngameScene
         var startRoot = new SceneObject(engine, "StartPositions");
         foreach (var stage in stages)
         {
-            manager.stageArenas.Add(StageBuilder.BuildArena(stage, stageRoot.Transform));
+            manager.stageArenas.Add(StageBuilder.BuildArena(stage, stageRoot.Transform, whenChosen: true));
             manager.startPositionRootList.Add(StageBuilder.BuildStartPoints(stage, startRoot.Transform));
         }
 

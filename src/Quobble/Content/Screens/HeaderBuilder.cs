@@ -48,6 +48,7 @@ public static class HeaderBuilder
         var panel = kit.Card("UserInfoUI", headerRoot, new Vector2(0f, 1f), new Vector2(28f, -26f), new Vector2(640f, 116f),
             UiPalette.Night.WithAlpha(0.88f));
         var widget = panel.SceneObject.AddComponent<UserInfoUI>();
+        UiKit.KeepLabelsOff(panel);
 
         var level = kit.Node("LevelBadge", panel, new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(132f), new Vector2(0f, 0.5f));
         kit.Decor(level, UiPalette.Sun, UiIcons.Star);

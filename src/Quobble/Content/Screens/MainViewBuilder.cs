@@ -25,9 +25,10 @@ public static class MainViewBuilder
             userInfo = true, setting = true, record = true, playWith = true, unlockDollReminder = true,
         };
 
-        var logo = kit.Node("Logo", root, new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(900f, 150f));
+        var logo = kit.Node("Logo", root, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 120f));
         var title = kit.ShadowedLabel("Title", logo, "QUOBBLE", UiText.Logo, UiPalette.Sun);
         title.SceneObject.GetComponent<Shadow>()!.EffectDistance = new Vector2(6f, -9f);
+        UiKit.KeepLabelsOff(logo);
 
         var field = kit.TextField("NicknameInputField", root, new Vector2(0.5f, 0f), new Vector2(0f, 312f), new Vector2(600f, 104f),
             "Your name", Nickname.MaxLength);

@@ -14,7 +14,7 @@ public static class RecordPopupBuilder
     public static RecordPopup Build(UiKit kit, RectTransform popupRoot)
     {
         ArgumentNullException.ThrowIfNull(kit);
-        var (popup, body) = kit.Popup<RecordPopup>(RecordPopup.PopupName, popupRoot, new Vector2(1300f, 800f), "Records", UiPalette.Blossom);
+        var (popup, body) = kit.Popup<RecordPopup>(RecordPopup.PopupName, popupRoot, new Vector2(1300f, 880f), "Records", UiPalette.Blossom);
         var rows = new (string Caption, Action<Text> Wire)[]
         {
             ("Level", t => popup.levelText = t),

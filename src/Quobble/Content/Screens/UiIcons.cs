@@ -1,10 +1,14 @@
 using System.Numerics;
 using Quobble.Content.Pictures;
 using Quobble.Host.Rendering;
+using Quobble.Host.UI.Sprites;
 
 namespace Quobble.Content.Screens;
 
-/// <summary>The menus' icons, painted white on clear at 128 pixels square; images tint them.</summary>
+/// <summary>
+/// The menus' icons, painted white on clear at 128 pixels square (images tint them) into an atlas of their own,
+/// the first time a screen shows one: the splash needs none, so it appears without waiting for them.
+/// </summary>
 public static class UiIcons
 {
     public const string Prefix = "icon_";
@@ -24,7 +28,24 @@ public static class UiIcons
     private const int Size = 128;
     private static readonly Vector2 Centre = new(Size / 2f);
 
-    internal static IEnumerable<(string Name, Texture2D Picture)> Draw()
+    public static void EnsureRegistered(SpriteRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        if (registry.Find(Gear) is not null)
+        {
+            return;
+        }
+
+        var builder = new SpriteAtlasBuilder();
+        foreach (var (name, picture) in Draw())
+        {
+            builder.Add(name, picture);
+        }
+
+        registry.AddAtlas(builder.Build("icon atlas"));
+    }
+
+    private static IEnumerable<(string Name, Texture2D Picture)> Draw()
     {
         yield return (Gear, Paint(Gear, DrawGear));
         yield return (SoundOn, Paint(SoundOn, c => DrawSpeaker(c, muted: false)));

@@ -4,6 +4,7 @@ using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
+using Quobble.Host.UI.Indicators;
 using Quobble.Presentation;
 using Quobble.Screens;
 
@@ -43,6 +44,11 @@ public sealed partial class UiKit
     public Image Paint(RectTransform rect, Color color, string sprite = UiSprites.Panel)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        if (sprite.StartsWith(UiIcons.Prefix, StringComparison.Ordinal))
+        {
+            UiIcons.EnsureRegistered(Engine.UI.Sprites);
+        }
+
         var image = rect.SceneObject.AddComponent<Image>();
         image.sprite = Engine.UI.Sprites.Get(sprite);
         image.Type = UiSprites.IsSimple(sprite) ? ImageType.Simple : ImageType.Sliced;
@@ -100,6 +106,7 @@ public sealed partial class UiKit
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.FocusFrame = FocusFrame(rect, UiSprites.Framed);
+        KeepLabelsOff(rect);
 
         var ink = captionColor ?? UiPalette.Ink;
         var textLeft = 24f;
@@ -143,6 +150,7 @@ public sealed partial class UiKit
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.FocusFrame = FocusFrame(rect, UiSprites.ThinRing);
+        KeepLabelsOff(rect);
         Decor(Node("Icon", rect, new Vector2(0.5f), new Vector2(0f, 2f), new Vector2(diameter * 0.56f)), UiPalette.Ink, icon);
         if (clickSound)
         {
@@ -186,6 +194,7 @@ public sealed partial class UiKit
         edge.EffectDistance = new Vector2(0f, -6f);
         var field = box.SceneObject.AddComponent<InputField>();
         field.FocusFrame = FocusFrame(box, UiSprites.Framed);
+        KeepLabelsOff(box);
         field.CharacterLimit = limit;
         var hint = Label("Placeholder", box, placeholder, UiText.Body, UiPalette.SoftInk.WithAlpha(0.7f));
         hint.RectTransform.Stretch(40f, 0f, 76f, 0f);
@@ -214,6 +223,13 @@ public sealed partial class UiKit
         badge.subKeys.AddRange(subKeys);
         dot.SceneObject.SetActive(false);
         return badge;
+    }
+
+    /// <summary>The dolls' name labels step aside from this element while it is shown, so none sits under a control.</summary>
+    public static void KeepLabelsOff(RectTransform element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        element.SceneObject.AddComponent<IndicatorKeepOut>();
     }
 
     /// <summary>Shrinks a one-line label's font until its text fits <paramref name="width"/>.</summary>

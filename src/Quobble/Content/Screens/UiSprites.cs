@@ -4,8 +4,8 @@ using Quobble.Host.UI.Sprites;
 namespace Quobble.Content.Screens;
 
 /// <summary>
-/// The interface's pictures, drawn white at start (images tint them) into one atlas: the rounded panel and its
-/// soft shadow, pills, discs, rings, the focus outline and the icons of the menus.
+/// The interface's shapes, drawn white at start (images tint them) into one atlas: the rounded panel and its
+/// soft shadow, pills, discs, rings and the focus outline. The menus' icons have an atlas of their own.
 /// </summary>
 public static class UiSprites
 {
@@ -39,11 +39,6 @@ public static class UiSprites
             .Add(ThinRing, SpriteShapes.Ring(ThinRing, 256, 12f, Color.White, softness: 1.5f), pixelsPerUnit: 2f)
             .Add(Framed, SpriteShapes.RoundedRect(Framed, 96, 96, 30f, Color.Clear, outline: 7f, outlineColor: Color.White),
                 SpriteBorder.All(34f));
-        foreach (var (name, picture) in UiIcons.Draw())
-        {
-            builder.Add(name, picture);
-        }
-
         registry.AddAtlas(builder.Build("interface atlas"));
     }
 }

@@ -3,7 +3,7 @@ namespace Quobble.Content.Screens;
 /// <summary>The interface's text sizes, in reference units of the 1920x1080 screen.</summary>
 public static class UiText
 {
-    public const float Logo = 120f;
+    public const float Logo = 100f;
     public const float Title = 64f;
     public const float Heading = 48f;
     public const float Button = 46f;

@@ -48,6 +48,7 @@ internal sealed class ScreensWorld
     {
         Engine.Scenes.LoadScene(IntroScene.Name);
         Assert.True(Host.RunUntil(MenuIsUp, 10f), "the menu should come up after the splash");
+        Host.RunFrames(2);
         return this;
     }
 
@@ -56,6 +57,7 @@ internal sealed class ScreensWorld
     {
         Engine.Scenes.LoadScene(UIManager.IngameSceneName);
         Assert.True(Host.RunUntil(MenuIsUp, 5f), "the menu should come up");
+        Host.RunFrames(2);
         return this;
     }
 
