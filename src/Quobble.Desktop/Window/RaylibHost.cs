@@ -116,7 +116,9 @@ internal sealed class RaylibHost : IDisposable
             if (!capture)
             {
                 _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, _renderer.Counters.Triangles, _renderer.Counters.Draws);
+                var counters = _renderer.Counters;
+                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, counters.Triangles, counters.Draws, counters.Pictures,
+                    _renderer.Gpu.TargetBytes);
             }
 
             if (bounded is null)
@@ -130,9 +132,12 @@ internal sealed class RaylibHost : IDisposable
         {
             var stages = _stats.StageMedians().Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} {s.Median:0.00}"));
             var (triangles, draws) = _stats.MedianDrawing();
+            var (pictures, mostPictures, pictureBytes) = _stats.Pictures();
             Report(bounded is not null,
                 $"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms",
                 $"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame",
+                string.Create(CultureInfo.InvariantCulture,
+                    $"Render textures: {pictures:0.0} filmed a frame on average (at most {mostPictures}); their surfaces held at most {pictureBytes / 1048576.0:0.0} MB"),
                 MemorySummary());
         }
 

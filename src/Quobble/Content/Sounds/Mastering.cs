@@ -20,13 +20,13 @@ internal static class Mastering
     public const float MusicLufs = -10f;
 
     /// <summary>The charged hit: the strongest moment of a match, the loudest effect.</summary>
-    public const float ChargedHitLufs = -14f;
+    public const float ChargedHitLufs = -13f;
 
     /// <summary>The growth roulette's run of ticks and its ding: a reward, to be heard over the match.</summary>
-    public const float ShuffleLufs = -15f;
+    public const float ShuffleLufs = -14f;
 
     /// <summary>The bump of two dolls: heard several times a second, so quiet and short.</summary>
-    public const float BumpLufs = -20f;
+    public const float BumpLufs = -18f;
 
     /// <summary>The button click: on every press, so soft.</summary>
     public const float ButtonLufs = -22f;
