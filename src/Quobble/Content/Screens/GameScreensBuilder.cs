@@ -1,3 +1,4 @@
+using Quobble.Collection;
 using Quobble.Host;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
@@ -15,6 +16,7 @@ public static class GameScreensBuilder
         MainView.ViewName, IngameView.ViewName, GameResultView.ViewName,
         RecordPopup.PopupName, SettingPopup.PopupName, QuitPopup.PopupName, TutorialPopup.PopupName, LevelUpPopup.PopupName,
         DummyPopup.PopupName, AppReviewPopup.PopupName, BonusPopup.PopupName,
+        ShopView.ViewName, UnlockPopup.PopupName, DollInfoPopup.PopupName,
     ];
 
     public static ScreenLayers Build(Engine engine, IngameManager ingameManager)
@@ -22,9 +24,12 @@ public static class GameScreensBuilder
         ArgumentNullException.ThrowIfNull(engine);
         var kit = new UiKit(engine);
         var layers = ScreenCanvasBuilder.Build(kit);
-        HeaderBuilder.Build(kit, layers.HeaderRoot);
+        var studios = new PictureStudios(kit);
+        var header = HeaderBuilder.Build(kit, layers.HeaderRoot);
+        header.unlockDollReminder = UnlockReminderBuilder.Build(kit, layers.HeaderRoot, studios);
         MainViewBuilder.Build(kit, layers.ViewRoot, ingameManager);
         MatchViewsBuilder.Build(kit, layers.ViewRoot, ingameManager);
+        ShopViewBuilder.Build(kit, layers.ViewRoot, ingameManager, studios);
 
         RecordPopupBuilder.Build(kit, layers.PopupRoot);
         SettingPopupBuilder.Build(kit, layers.PopupRoot);
@@ -35,6 +40,8 @@ public static class GameScreensBuilder
         AppReviewPopupBuilder.Build(kit, layers.PopupRoot);
         BonusPopupBuilder.Build(kit, layers.PopupRoot);
         CurrencyEffectBuilder.Build(kit, layers.Canvas.RectTransform);
+        UnlockPopupBuilder.Build(kit, layers.PopupRoot, studios);
+        DollInfoPopupBuilder.Build(kit, layers.PopupRoot, studios);
 
         new SceneObject(engine, nameof(IngameSceneController)).AddComponent<IngameSceneController>();
         return layers;
