@@ -112,6 +112,9 @@ internal sealed class StartupDirector : Behaviour
             case DummyPopup placeholder:
                 placeholder.Show(DummyPopup.PlayWithTitle, null);
                 break;
+            case BonusPopup roulette:
+                roulette.Show(GameManager.instance.GetRankExp(1));
+                break;
             case UnlockPopup unlock:
                 unlock.Show(LatestUnlockedDoll());
                 break;
