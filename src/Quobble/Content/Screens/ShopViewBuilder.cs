@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quobble.Collection;
 using Quobble.Host.Rendering;
+using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
 using Quobble.Host.UI.Layout;
@@ -55,11 +56,18 @@ public static class ShopViewBuilder
         return view;
     }
 
-    /// <summary>A plain sky backdrop (every blended layer over the whole screen costs a software driver); the stage's camera rests behind it.</summary>
+    /// <summary>
+    /// The sky behind the shop is the window's clear colour, from a camera that draws nothing else: a software
+    /// driver clears the screen far faster than it paints a full-screen picture. A clear layer over it keeps the
+    /// pointer off the stage, whose own camera rests while the shop covers it.
+    /// </summary>
     private static void BuildBackdrop(UiKit kit, RectTransform root)
     {
-        var backdrop = kit.Fill("Backdrop", root, -2000f, -2000f, -2000f, -2000f);
-        kit.Paint(backdrop, UiPalette.Sky, UiSprites.Pill);
+        kit.Fill("Backdrop", root, -2000f, -2000f, -2000f, -2000f).SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var sky = new SceneObject(kit.Engine, "BackdropCamera", root).AddComponent<Camera>();
+        sky.CullingMask = 0;
+        sky.ClearFlags = CameraClearFlags.SolidColor;
+        sky.BackgroundColor = UiPalette.Sky;
     }
 
     /// <summary>The left card: the large preview, and under it the locked entry's condition and progress or the unlocked state.</summary>
