@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
-using Quobble.Host.Headless;
+using Quobble.Content.Stages;
 using Quobble.Match;
 using Quobble.Simulation;
 
@@ -62,27 +62,70 @@ internal static class SimulateCommand
             }
         });
 
-        var command = new Command("simulate", "Play matches headless with a simple pilot and print a summary") { matches, seed, difficulty, gamesPlayed, level };
-        command.SetAction(parse => Run(parse.GetValue(matches), parse.GetValue(seed), parse.GetValue(difficulty), parse.GetValue(gamesPlayed), parse.GetValue(level)));
+        var stage = new Option<int?>("--stage")
+        {
+            Description = "Play every match on this stage, whatever the level opens",
+            HelpName = "N",
+        };
+        stage.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is { } number && StageCatalog.Stages.All(s => s.Number != number))
+            {
+                result.AddError($"--stage expects a stage number from 1 to {StageCatalog.Stages.Count}");
+            }
+        });
+
+        var threads = new Option<int>("--threads")
+        {
+            Description = "Matches played at once (default: one per core); the summary is the same whatever the number",
+            HelpName = "N",
+            DefaultValueFactory = _ => Environment.ProcessorCount,
+        };
+        threads.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+            {
+                result.AddError("--threads expects a whole number of 1 or more");
+            }
+        });
+
+        var command = new Command("simulate", "Play matches headless with a simple pilot and print a summary") { matches, seed, difficulty, gamesPlayed, level, stage, threads };
+        command.SetAction(parse => Run(
+            new SimulationSettings
+            {
+                Matches = parse.GetValue(matches),
+                Seed = parse.GetValue(seed),
+                Difficulty = parse.GetValue(difficulty),
+                GamesPlayed = parse.GetValue(gamesPlayed),
+                ProfileLevel = parse.GetValue(level),
+                Stage = parse.GetValue(stage),
+            },
+            parse.GetValue(threads)));
         return command;
     }
 
-    private static int Run(int matches, int seed, Difficulty? difficulty, int gamesPlayed, int level)
+    private static int Run(SimulationSettings settings, int threads)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameTime = 0.02f });
-        var runner = new MatchRunner(host, difficulty, gamesPlayed, level);
-        var summary = new SimulationSummary();
         var clock = Stopwatch.StartNew();
-        var progress = new ProgressBar(Console.Error, matches);
-        for (var i = 0; i < matches; i++)
+        var progress = new ProgressBar(Console.Error, settings.Matches);
+        var outcomes = SimulationRun.Play(settings, threads, progress.Report);
+        progress.Done();
+
+        // The time goes with the progress: the summary itself must not change with the machine or the threads.
+        Console.Error.WriteLine(FormattableString.Invariant($"{settings.Matches} matches in {clock.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
+        var summary = new SimulationSummary();
+        foreach (var outcome in outcomes)
         {
-            summary.Add(runner.PlayOne());
-            progress.Report(i + 1);
+            summary.Add(outcome);
         }
 
-        progress.Done();
-        var heading = $"Simulated {matches} matches in {clock.Elapsed.TotalSeconds:0.0} s: seed {seed}, difficulty {difficulty?.ToString() ?? "from the profile"}, {gamesPlayed} games played before, profile level {level}";
-        Console.Out.Write(summary.Format(heading));
+        Console.Out.Write(summary.Format(Heading(settings)));
         return 0;
+    }
+
+    private static string Heading(SimulationSettings settings)
+    {
+        var where = settings.Stage is { } stage ? $"stage {stage}" : $"profile level {settings.ProfileLevel}";
+        return $"Simulated {settings.Matches} matches: seed {settings.Seed}, difficulty {settings.Difficulty?.ToString() ?? "from the profile"}, {settings.GamesPlayed} games played before each session of {settings.SessionLength}, {where}";
     }
 }
