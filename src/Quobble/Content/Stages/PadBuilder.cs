@@ -45,7 +45,10 @@ public static class PadBuilder
     /// about as long as the pad's push is felt. For longer, a doll that has all but stopped still hits like a
     /// missile, and dolls that brush a bumper in the crowd knock each other off at once.
     /// </summary>
-    public const float PadMarkSeconds = 0.4f;
+    public const float PadMarkSeconds = 0.1f;
+
+    /// <summary>How hard boost pads and speed-up strips fling a doll: about three units before the push has died down.</summary>
+    public const float BoostForce = 20f;
 
     public static SceneObject Build(PadPlacement pad, Transform parent)
     {
@@ -57,13 +60,16 @@ public static class PadBuilder
             case PadKind.Boost:
                 Show(obj, BoostMesh, 0.45f);
                 AddTrigger(obj, new Vector3(1.6f, 0.6f, 1.6f));
-                obj.AddComponent<BoostTrigger>().boostTime = PadMarkSeconds;
+                var boost = obj.AddComponent<BoostTrigger>();
+                boost.boostForce = BoostForce;
+                boost.boostTime = PadMarkSeconds;
                 break;
             case PadKind.SpeedUp:
                 Show(obj, StripMesh, 0.55f);
                 AddTrigger(obj, new Vector3(1.2f, 0.6f, 3f));
                 var strip = obj.AddComponent<SpeedUpTrigger>();
                 strip.particle = Sparks(obj.Transform);
+                strip.boostForce = BoostForce;
                 strip.boostTime = PadMarkSeconds;
                 break;
             default:
@@ -139,7 +145,7 @@ public static class PadBuilder
         collider.Center = new Vector3(0f, 0.6f, 0f);
         var bumper = obj.AddComponent<BumperTrigger>();
         bumper.bumpedPart = post.Transform;
-        bumper.boostTime = PadMarkSeconds;
+        bumper.boostTime = 0f;
         obj.AddComponent(new BlobShadow { Radius = 0.8f, Strength = 0.3f });
     }
 

@@ -1,4 +1,3 @@
-using Quobble.Content.Scenes;
 using Quobble.Match;
 
 namespace Quobble.Content.Tables;
@@ -14,11 +13,14 @@ public static class QuobbleStatsTable
     /// <summary>The highest growth level; a kill never grows a doll past it.</summary>
     public const int MaxLevel = 24;
 
-    /// <summary>What each level adds to a doll's push and takes off the share of a push it feels.</summary>
-    public const float GrowthPerLevel = 0.1f;
+    /// <summary>What each level adds to a doll's push.</summary>
+    public const float PushGrowthPerLevel = 0.125f;
+
+    /// <summary>What each level adds to a doll's resistance (the share of a push it feels is one over it).</summary>
+    public const float ResistanceGrowthPerLevel = 0.06f;
 
     /// <summary>The push of a fresh doll, as a share of the base push strength.</summary>
-    public const float PushShare = 0.75f;
+    public const float PushShare = 0.9f;
 
     public static QuobbleStats Create()
     {
@@ -45,8 +47,8 @@ public static class QuobbleStatsTable
     {
         level = level,
         scale = 1f + 1.6f * (1f - MathF.Exp(-level / 11f)),
-        forceMultiply = PushShare * (1f + GrowthPerLevel * level),
-        dampingForceMultiply = 1f / (1f + GrowthPerLevel * level),
+        forceMultiply = PushShare * (1f + PushGrowthPerLevel * level),
+        dampingForceMultiply = 1f / (1f + ResistanceGrowthPerLevel * level),
     };
 
     /// <summary>
@@ -57,14 +59,14 @@ public static class QuobbleStatsTable
     {
         difficulty = Difficulty.EASY,
         searchNearestTargetCount = 4,
-        targetingUserRate = 0.25f,
+        targetingUserRate = 0.15f,
         wanderDistance = 3f,
         wanderTargetCount = 4,
-        attackTargetSearchTimeMin = 1.5f,
-        attackTargetSearchTimeMax = 3f,
-        movePointSearchTimeMin = 2f,
-        movePointSearchTimeMax = 4f,
-        targetNoiseDatas = [Band(20f, 0.3f), Band(60f, 0.7f), Band(110f, 1f)],
+        attackTargetSearchTimeMin = 2.5f,
+        attackTargetSearchTimeMax = 4.5f,
+        movePointSearchTimeMin = 1.5f,
+        movePointSearchTimeMax = 3f,
+        targetNoiseDatas = [Band(12f, 0.4f), Band(40f, 0.8f), Band(80f, 1f)],
     };
 
     /// <summary>In between: dolls look wider, pick the player now and then and aim closer.</summary>
@@ -72,14 +74,14 @@ public static class QuobbleStatsTable
     {
         difficulty = Difficulty.NORMAL,
         searchNearestTargetCount = 6,
-        targetingUserRate = 0.4f,
+        targetingUserRate = 0.7f,
         wanderDistance = 3f,
         wanderTargetCount = 4,
         attackTargetSearchTimeMin = 2.5f,
         attackTargetSearchTimeMax = 4.5f,
         movePointSearchTimeMin = 1.5f,
         movePointSearchTimeMax = 3f,
-        targetNoiseDatas = [Band(15f, 0.4f), Band(45f, 0.8f), Band(80f, 1f)],
+        targetNoiseDatas = [Band(10f, 0.4f), Band(35f, 0.8f), Band(70f, 1f)],
     };
 
     /// <summary>
@@ -89,16 +91,15 @@ public static class QuobbleStatsTable
     private static DifficultyData Hard() => new()
     {
         difficulty = Difficulty.HARD,
-        searchNearestTargetCount = 6,
-        targetingUserRate = 0.45f,
-        wanderDistance = 2.5f,
-        // More than the other dolls there are: never enough near to call a chase off.
-        wanderTargetCount = IngameScene.DollCount,
-        attackTargetSearchTimeMin = 4f,
-        attackTargetSearchTimeMax = 7f,
-        movePointSearchTimeMin = 0.8f,
-        movePointSearchTimeMax = 1.8f,
-        targetNoiseDatas = [Band(3f, 0.5f), Band(15f, 0.9f), Band(30f, 1f)],
+        searchNearestTargetCount = 8,
+        targetingUserRate = 0.9f,
+        wanderDistance = 3f,
+        wanderTargetCount = 4,
+        attackTargetSearchTimeMin = 3f,
+        attackTargetSearchTimeMax = 5f,
+        movePointSearchTimeMin = 1.5f,
+        movePointSearchTimeMax = 3f,
+        targetNoiseDatas = [Band(8f, 0.4f), Band(28f, 0.8f), Band(55f, 1f)],
     };
 
     private static TargetNoiseData Band(float percentRange, float rate) => new() { percentRange = percentRange, rate = rate };
