@@ -4,7 +4,7 @@ namespace Corvane.Json;
 
 /// <summary>
 /// The text that stands for an enumeration member under <see cref="JsonEnumOptions.UseAlias"/>, and the per-type
-/// maps between values and their texts.
+/// maps between values and their texts. Written <c>[JsonEnumAlias("x")]</c> or <c>[JsonEnumAlias(Alias = "x")]</c>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class JsonEnumAliasAttribute(string alias) : Attribute
@@ -15,7 +15,12 @@ public sealed class JsonEnumAliasAttribute(string alias) : Attribute
     private static readonly Dictionary<Type, IReadOnlyDictionary<object, string>> ToAliasMaps = [];
     private static readonly Dictionary<Type, IReadOnlyDictionary<string, object>> ToEnumMaps = [];
 
-    public string Alias { get; } = alias;
+    public JsonEnumAliasAttribute()
+        : this(string.Empty)
+    {
+    }
+
+    public string Alias { get; set; } = alias;
 
     /// <summary>The alias of the member whose name is <paramref name="value"/>'s text; null when it has none.</summary>
     public static string? GetAlias(Enum value)

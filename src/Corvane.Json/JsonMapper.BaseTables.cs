@@ -41,7 +41,7 @@ public static partial class JsonMapper
             [(typeof(long), typeof(ulong))] = input => checked((ulong)(long)input),
             [(typeof(string), typeof(char))] = input => SingleChar((string)input),
             [(typeof(string), typeof(DateTime))] = input => ParseDate((string)input),
-            [(typeof(long), typeof(DateTime))] = input => ToLocal(DateTime.UnixEpoch.AddMilliseconds((long)input)),
+            [(typeof(long), typeof(DateTime))] = input => FromUnixMilliseconds((long)input),
             [(typeof(int), typeof(long))] = input => (long)(int)input,
             [(typeof(double), typeof(float))] = input => ToSingle((double)input),
         }.ToFrozenDictionary();
@@ -76,6 +76,19 @@ public static partial class JsonMapper
     {
         utc = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
         return new DateTime(ClampTicks(utc.Ticks + LocalTimeZone.GetUtcOffset(utc).Ticks), DateTimeKind.Local);
+    }
+
+    /// <summary>
+    /// Milliseconds since 1970 as local time; a count that falls outside the calendar is a mapping error, as any
+    /// other number that cannot be the date is.
+    /// </summary>
+    private static DateTime FromUnixMilliseconds(long milliseconds)
+    {
+        const long min = -62_135_596_800_000;
+        const long max = 253_402_300_799_999;
+        if (milliseconds is < min or > max)
+            throw new JsonException(Format("Can't assign value '{0}' (type {1}) to type {2}", milliseconds, typeof(long), typeof(DateTime)));
+        return ToLocal(DateTime.UnixEpoch.AddMilliseconds(milliseconds));
     }
 
     private static long ClampTicks(long ticks) => Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);

@@ -104,8 +104,11 @@ public static partial class JsonMapper
             {
                 var key = ReadKey(name, metadata.KeyType, enumOption);
                 var elementType = metadata.GetElementType(instance, key);
+                var dictionary = (IDictionary)instance;
+                if (dictionary.Contains(key))
+                    throw new JsonException(Format("The key '{0}' occurs twice in an object read as type {1}", name, type));
                 var value = ReadValue(elementType, reader, enumOption);
-                ((IDictionary)instance).Add(key, CheckAssignable(value, elementType));
+                dictionary.Add(key, CheckAssignable(value, elementType));
             }
             else if (reader.SkipNonMembers)
             {

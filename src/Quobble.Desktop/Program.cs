@@ -5,5 +5,5 @@ namespace Quobble.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => QuobbleCommand.Create(DesktopApp.Run).Parse(args).Invoke();
+    private static int Main(string[] args) => QuobbleCommand.Parse(QuobbleCommand.Create(DesktopApp.Run), args).Invoke();
 }

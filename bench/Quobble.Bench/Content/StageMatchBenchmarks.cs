@@ -4,6 +4,7 @@ using Quobble.Content.Scenes;
 using Quobble.Content.Stages;
 using Quobble.Host.Headless;
 using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Services;
 
 namespace Quobble.Bench.Content;
@@ -31,7 +32,7 @@ public class StageMatchBenchmarks
         var engine = _host.Engine;
         var manager = GameServices.Create(engine, null, null, AdSettings.Default);
         manager.userData.recordData!.playCount = 20;
-        var match = engine.Build(() => IngameScene.Build(engine, [StageCatalog.Stages[Stage - 1]], IngameScene.DollCount, withUser: false));
+        var match = engine.Build(() => IngameScene.Build(engine, [StageCatalog.Stages[Stage - 1]], IngameManager.DollCount, withUser: false));
         _host.RunFrames(1);
         match.SetPlayerDifficulty(Difficulty.HARD);
         match.StartGame();

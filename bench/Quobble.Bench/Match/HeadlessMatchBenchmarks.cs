@@ -4,7 +4,7 @@ using Quobble.Content;
 using Quobble.Content.Scenes;
 using Quobble.Content.Stages;
 using Quobble.Host.Headless;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Progression;
 using Quobble.Services;
 

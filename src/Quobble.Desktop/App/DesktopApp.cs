@@ -1,3 +1,4 @@
+using Quobble.Content.Sounds;
 using Quobble.Desktop.Cli;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Rendering;
@@ -20,7 +21,7 @@ internal static class DesktopApp
         DesktopServices services;
         try
         {
-            services = DesktopServices.Open(DataFolder.ResolveForThisUser(options.DataDirectory), options.Seed);
+            services = DesktopServices.Open(DataFolder.ResolveForThisUser(options.DataDirectory), options.Seed, options.Verbose, options.StorePage);
         }
         catch (DataFolderException error)
         {
@@ -32,19 +33,29 @@ internal static class DesktopApp
         {
             var engine = new Engine(services.Services) { ThrowOnHookError = false };
             DemoScenes.Register(engine);
-            if (options.Demo is { } demo)
-            {
-                engine.Scenes.LoadScene(DemoScenes.DemoSceneName(demo));
-            }
-            else
-            {
-                DesktopGame.Start(engine, options, services.DataDirectory);
-            }
-
             try
             {
+                // The window opens before the game's content is built, so the splash is up at once.
                 using var host = RaylibHost.Open(engine, options);
-                return host?.Run() ?? 1;
+                if (host is null)
+                {
+                    return 1;
+                }
+
+                if (options.Demo is { } demo)
+                {
+                    // The demos' buttons click like the game's.
+                    SoundLibrary.Register(engine.Audio.Clips);
+                    engine.Scenes.LoadScene(DemoScenes.DemoSceneName(demo));
+                }
+                else
+                {
+                    DesktopGame.Start(engine, options, services.DataDirectory);
+                }
+
+                var exitCode = host.Run();
+                DesktopGame.Stop(engine);
+                return exitCode;
             }
             catch (ShaderException error)
             {

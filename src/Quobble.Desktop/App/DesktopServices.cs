@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
 using Quobble.Host;
 using Quobble.Host.Platform;
 
@@ -21,8 +20,11 @@ internal sealed class DesktopServices : IDisposable
 
     public string DataDirectory { get; }
 
-    /// <summary>Opens the data folder; throws <see cref="DataFolderException"/> with a readable reason when it cannot be used.</summary>
-    public static DesktopServices Open(string dataDirectory, int? seed)
+    /// <summary>
+    /// Opens the data folder; throws <see cref="DataFolderException"/> with a readable reason when it cannot be
+    /// used. The log file takes every line; the terminal only warnings and errors unless <paramref name="verbose"/>.
+    /// </summary>
+    public static DesktopServices Open(string dataDirectory, int? seed, bool verbose = false, string? storePage = null)
     {
         try
         {
@@ -34,20 +36,13 @@ internal sealed class DesktopServices : IDisposable
         }
 
         var clock = new SystemClock();
-        var log = new Log(new TextLogSink(Console.Error, clock), TextLogSink.OpenFile(Path.Combine(dataDirectory, "quobble.log"), clock));
-        SqlitePrefs prefs;
-        try
-        {
-            prefs = SqlitePrefs.Open(Path.Combine(dataDirectory, "prefs.db"), log, clock);
-        }
-        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            throw new DataFolderException($"Cannot open the settings store in '{dataDirectory}': {error.Message.Trim()}", error);
-        }
-
+        var log = new Log(
+            new TextLogSink(Console.Error, clock, verbose ? LogLevel.Info : LogLevel.Warning),
+            TextLogSink.OpenFile(Path.Combine(dataDirectory, "quobble.log"), clock));
+        var prefs = SqlitePrefs.Open(Path.Combine(dataDirectory, "prefs.db"), log, clock);
         var rng = seed is { } s ? new Rng(s) : Rng.FromEntropy();
         log.Info($"Data folder {dataDirectory}; seed {rng.Seed} (repeat this run with --seed {rng.Seed})");
-        var app = new AppServices(log, OpenWithDesktop, static () => { });
+        var app = new AppServices(log, OpenWithDesktop, static () => { }) { StorePageAddress = storePage };
         return new DesktopServices(new EngineServices(prefs, rng, clock, log, app), prefs, dataDirectory);
     }
 

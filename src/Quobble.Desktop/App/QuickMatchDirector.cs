@@ -90,11 +90,7 @@ internal sealed class QuickMatchDirector : Behaviour
 
     private void BoardPilot(IngameManager manager)
     {
-        if (Engine.Input.Device is not PilotedInputDevice device)
-        {
-            device = new PilotedInputDevice(Engine.Input.Device);
-            Engine.Input.Device = device;
-        }
+        var device = PilotedInputDevice.Over(Engine.Input);
 
         var pilot = new SceneObject(Engine, nameof(MatchPilot)).AddComponent<MatchPilot>();
         pilot.ingameManager = manager;

@@ -1,5 +1,7 @@
 using Quobble.Host.Audio;
 using Quobble.Host.Platform;
+using System.Globalization;
+using Quobble.Desktop.Window;
 using Raylib_cs;
 
 namespace Quobble.Desktop.Audio;
@@ -24,11 +26,12 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public RaylibAudioDevice(Log log)
     {
         _log = log;
-        Raylib.InitAudioDevice();
+        var messages = RaylibTrace.Collect(Raylib.InitAudioDevice);
         IsReady = Raylib.IsAudioDeviceReady();
         if (IsReady)
         {
-            _log.Info("Sound output is open");
+            _log.Info($"Sound output: {Describe(messages)}");
+            MixedOutputLimiter.Attach(SampleRate(messages));
         }
         else
         {
@@ -99,6 +102,51 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>What raylib is playing now, for the exit summary: "music 'bgm_theme_2' playing, 2 effects sounding".</summary>
+    public string DescribePlaying()
+    {
+        var music = new List<string>();
+        var effects = 0;
+        foreach (var (voice, played) in _voices)
+        {
+            if (played.IsStream)
+            {
+                if (Raylib.IsMusicStreamPlaying(played.Stream))
+                {
+                    music.Add($"'{voice.Clip.Name}'");
+                }
+            }
+            else if (played.Pool!.TryGet(played.Slot, voice, out var sound) && Raylib.IsSoundPlaying(sound))
+            {
+                effects++;
+            }
+        }
+
+        var parts = new List<string>();
+        if (music.Count > 0)
+        {
+            parts.Add($"music {string.Join(", ", music)} playing");
+        }
+
+        if (effects > 0)
+        {
+            parts.Add($"{effects} effect{(effects == 1 ? string.Empty : "s")} sounding");
+        }
+
+        if (parts.Count == 0)
+        {
+            parts.Add("nothing playing");
+        }
+
+        var lowest = MixedOutputLimiter.LowestGain;
+        parts.Add(MixedOutputLimiter.DrainsTooFast
+            ? "the output takes sound faster than it plays (a null device), so its limiter stood aside"
+            : lowest < 1f
+                ? string.Create(CultureInfo.InvariantCulture, $"the output limiter took up to {-20f * MathF.Log10(lowest):0.0} dB off")
+                : "the output limiter never had to act");
+        return string.Join(", ", parts);
+    }
+
     /// <summary>Stops everything, frees every upload and closes the output. Set the engine's device to another first.</summary>
     public void Dispose()
     {
@@ -127,8 +175,40 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _streamData.Clear();
         if (IsReady)
         {
+            MixedOutputLimiter.Detach();
             Raylib.CloseAudioDevice();
         }
+    }
+
+    /// <summary>The output's frames a second as raylib reported them; raylib's usual 48 kHz if it did not say.</summary>
+    private static int SampleRate(IReadOnlyList<string> messages) =>
+        Field(messages, "Sample rate") is { } text && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate >= AudioClip.MinSampleRate
+            ? rate
+            : 48000;
+
+    /// <summary>A "> Name: value" line of raylib's report on the output (the value after any "->").</summary>
+    private static string? Field(IReadOnlyList<string> messages, string name) => messages
+        .Select(m => m.Trim())
+        .Where(m => m.StartsWith("> " + name + ":", StringComparison.Ordinal))
+        .Select(m => m[(name.Length + 3)..].Split("->")[^1].Trim())
+        .FirstOrDefault();
+
+    /// <summary>
+    /// Names the output from what raylib said while opening it ("miniaudio | ALSA, 48000 Hz, 2 channels"), and
+    /// the ALSA configuration when one is chosen by ALSA_CONFIG_PATH (the null device of machines without sound).
+    /// </summary>
+    private static string Describe(IReadOnlyList<string> messages)
+    {
+        var parts = new[]
+        {
+            Field(messages, "Backend"),
+            Field(messages, "Sample rate") is { } rate ? rate + " Hz" : null,
+            Field(messages, "Channels") is { } channels ? channels + " channels" : null,
+        };
+        var text = string.Join(", ", parts.Where(p => !string.IsNullOrEmpty(p)));
+        text = text.Length == 0 ? "the system's default device" : text;
+        var alsaConfig = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH");
+        return string.IsNullOrEmpty(alsaConfig) ? text : $"{text} (ALSA configuration {alsaConfig})";
     }
 
     /// <summary>Runs the call that fits how the voice plays; nothing for a voice that is not playing here.</summary>
@@ -203,6 +283,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.SeekMusicStream(stream, voice.Time);
         }
 
+        _log.Info($"Music: '{voice.Clip.Name}' starts on the sound output");
         return new DeviceVoice(null, 0, stream);
     }
 }

@@ -32,7 +32,19 @@ internal sealed record DesktopOptions
     /// <summary>A demonstration scene to show instead of the game; null shows the game.</summary>
     public string? Demo { get; init; }
 
+    /// <summary>A view or popup to open as soon as the game reaches its menu (for testers); null opens none.</summary>
+    public string? Show { get; init; }
+
+    /// <summary>Keys to press at given times after the start, for window tests.</summary>
+    public IReadOnlyList<App.ScriptedPress> Presses { get; init; } = [];
+
+    /// <summary>The game's store page the review request opens; null when none is configured.</summary>
+    public string? StorePage { get; init; }
+
     public AdsChoice Ads { get; init; } = AdsChoice.Demo;
+
+    /// <summary>The terminal shows the log's information lines too, the frame-time summary at exit among them.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The ad configuration: the defaults with the QUOBBLE_AD_* variables and then the --ad-setting values applied.</summary>
     public AdSettings AdSettings { get; init; } = AdSettings.Default;

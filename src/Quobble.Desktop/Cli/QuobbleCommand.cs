@@ -1,6 +1,9 @@
 using System.Collections;
 using System.CommandLine;
 using System.CommandLine.Help;
+using Quobble.Content.Screens;
+using System.CommandLine.Invocation;
+using Quobble.Desktop.App;
 using Quobble.Desktop.Demos;
 using Quobble.Desktop.Simulation;
 using Quobble.Services;
@@ -15,8 +18,11 @@ internal static class QuobbleCommand
 {
     public const string CommandName = "quobble";
 
-    /// <summary>The exit code of a run refused for a bad ad setting, before any window opens.</summary>
+    /// <summary>The exit code of a run refused for a bad ad setting or an unknown screen, before any window opens.</summary>
     public const int BadAdSettingExitCode = 2;
+
+    /// <summary>The variable that names the game's store page when --store-page does not.</summary>
+    public const string StorePageVariable = "QUOBBLE_STORE_PAGE";
 
     private static readonly Dictionary<string, AdsChoice> AdsChoices = new(StringComparer.Ordinal)
     {
@@ -24,6 +30,21 @@ internal static class QuobbleCommand
         ["off"] = AdsChoice.Off,
         ["instant"] = AdsChoice.Instant,
     };
+
+    /// <summary>
+    /// Parses a command line. A refused one answers with its error lines alone and exit code 1: the whole help
+    /// after them would push the one line that matters out of sight.
+    /// </summary>
+    public static ParseResult Parse(Command command, IReadOnlyList<string> args)
+    {
+        var result = command.Parse(args);
+        if (result.Action is ParseErrorAction refusal)
+        {
+            refusal.ShowHelp = false;
+        }
+
+        return result;
+    }
 
     /// <summary>
     /// The command; <paramref name="environment"/> holds the variables the QUOBBLE_AD_* settings are read from
@@ -36,11 +57,14 @@ internal static class QuobbleCommand
             Description = "Folder for the profile, settings and log (default: $XDG_DATA_HOME/quobble)",
             HelpName = "DIR",
         };
-        var seed = new Option<int?>("--seed")
+        dataDir.Validators.Add(result =>
         {
-            Description = "Seed every random draw, so a run can be repeated",
-            HelpName = "N",
-        };
+            if (result.Tokens is [{ Value: var folder }] && string.IsNullOrWhiteSpace(folder))
+            {
+                result.AddError("--data-dir expects a folder, not an empty name (leave the option out for the standard folder)");
+            }
+        });
+        var seed = WholeNumberOption.CreateOptional("--seed", "N", "Seed every random draw, so a run can be repeated");
         var size = new Option<WindowSize?>("--size")
         {
             Description = $"Window size in pixels (default: {WindowSize.Default})",
@@ -61,21 +85,18 @@ internal static class QuobbleCommand
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var screenshot = new Option<string?>("--screenshot")
         {
-            Description = $"Write a PNG of the last frame to FILE and exit (after --frames frames, default {DesktopOptions.DefaultScreenshotFrames})",
+            Description = $"Write a PNG of the last frame to FILE and exit (after --frames frames, default {DesktopOptions.DefaultScreenshotFrames}); "
+                + "its folder may be new, its parent must exist",
             HelpName = "FILE",
         };
-        var frames = new Option<int?>("--frames")
+        screenshot.Validators.Add(result =>
         {
-            Description = "Run exactly N frames of 1/60 s each, as fast as possible, then exit",
-            HelpName = "N",
-        };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
+            if (result.Tokens is [{ Value: var file }] && ScreenshotFile.Refusal(file) is { } refusal)
             {
-                result.AddError("--frames expects a whole number of at least 1");
+                result.AddError(refusal);
             }
         });
+        var frames = WholeNumberOption.CreateOptional("--frames", "N", "Run exactly N frames of 1/60 s each, as fast as possible, then exit", min: 1);
         var demo = new Option<string?>("--demo")
         {
             Description = $"Show a demonstration scene instead of the game: {string.Join(", ", DemoScenes.Names)}",
@@ -121,12 +142,45 @@ internal static class QuobbleCommand
             HelpName = "NAME=VALUE",
         };
 
+        var show = new Option<string?>("--show")
+        {
+            Description = "Open a view or popup as soon as the menu is reached, for testers: " + string.Join(", ", GameScreensBuilder.ScreenNames),
+            HelpName = "NAME",
+        };
+        var storePage = new Option<string?>("--store-page")
+        {
+            Description = $"The game's store page, opened when a player agrees to review it (also {StorePageVariable})",
+            HelpName = "ADDRESS",
+        };
+        var press = new Option<string[]>("--press")
+        {
+            Description = "For testers: press a key that many seconds after the start, KEY@SECONDS (may be repeated), e.g. Enter@3.5",
+            HelpName = "KEY@SECONDS",
+        };
+        press.Validators.Add(result =>
+        {
+            foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
+            {
+                if (ScriptedPress.Parse(text) is null)
+                {
+                    result.AddError($"--press expects KEY@SECONDS with a key such as Enter, Escape, Tab or GamepadA, not '{text}'");
+                }
+            }
+        });
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Show the log's information lines in the terminal too (otherwise only warnings and errors; all go to the log file)",
+        };
+
         // A plain command rather than a root one, so help names the program as players type it (a root command
         // takes the assembly's name, which is not the program's).
         var root = new Command(CommandName, "Quobble: steer a toy doll on a floating stage and ram the others off the edge.")
         {
-            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, ads, adSetting, new HelpOption(), new VersionOption(),
+            dataDir, seed, size, fullscreen, screenshot, frames, demo, quickMatch, autopilot, show, press, storePage, ads, adSetting, verbose, new VersionOption(),
         };
+        var help = new HelpOption();
+        help.Action = new KeysHelpAction((HelpAction)help.Action!, root);
+        root.Options.Add(help);
         root.Subcommands.Add(SimulateCommand.Create());
         root.SetAction(parse =>
         {
@@ -143,6 +197,14 @@ internal static class QuobbleCommand
                 return BadAdSettingExitCode;
             }
 
+            if (parse.GetValue(show) is { } screen && !GameScreensBuilder.ScreenNames.Contains(screen, StringComparer.Ordinal))
+            {
+                parse.InvocationConfiguration.Error.WriteLine(
+                    $"There is no screen '{screen}'; the screens are: {string.Join(", ", GameScreensBuilder.ScreenNames)}");
+                return BadAdSettingExitCode;
+            }
+
+            var variables = environment ?? Environment.GetEnvironmentVariables();
             var shot = parse.GetValue(screenshot);
             return runWindow(new DesktopOptions
             {
@@ -155,8 +217,12 @@ internal static class QuobbleCommand
                 Demo = parse.GetValue(demo),
                 QuickMatch = parse.GetValue(quickMatch),
                 Autopilot = parse.GetValue(autopilot),
+                Show = parse.GetValue(show),
+                Presses = parse.GetValue(press) is { Length: > 0 } scripted ? [.. scripted.Select(text => ScriptedPress.Parse(text)!.Value)] : [],
+                StorePage = parse.GetValue(storePage) ?? variables[StorePageVariable] as string,
                 Ads = AdsChoices[parse.GetValue(ads) ?? "demo"],
                 AdSettings = adSettings,
+                Verbose = parse.GetValue(verbose),
             });
         });
         return root;

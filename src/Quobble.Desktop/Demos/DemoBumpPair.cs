@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Emoticons;
+using Quobble.Match.Labels;
 using Quobble.Presentation;
 
 namespace Quobble.Desktop.Demos;

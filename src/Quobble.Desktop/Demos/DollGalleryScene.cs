@@ -4,7 +4,7 @@ using Quobble.Content.Dolls;
 using Quobble.Host;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Tables;
 
 namespace Quobble.Desktop.Demos;
 

@@ -4,7 +4,7 @@ using Quobble.Content.Indicators;
 using Quobble.Host;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Labels;
 using Quobble.Presentation;
 
 namespace Quobble.Desktop.Demos;
@@ -65,13 +65,14 @@ internal static class EffectsDemo
         var target = a.AddComponent<QuobbleIndicateTarget>();
         target.Offset = new Vector3(0f, 2.1f, 0f);
         target.nameText = $"[Lv.{(index * 3) + 1}]{Nicknames[index]}";
-        target.isPlayer = index == 4;
+        // A front-row doll wears the player's arrow: over the middle row it would rise onto the captions behind.
+        target.isPlayer = index == 1;
 
         var caption = new SceneObject(engine, "Caption", cell.Transform).AddComponent<WorldLabel>();
-        caption.Text = kind.ToString().Replace("DAMAGE_", "", StringComparison.Ordinal).Replace('_', ' ');
-        caption.Size = 24f;
+        caption.Text = Caption(kind);
+        caption.Size = 26f;
         caption.Color = Color.FromHex("#FFFFFF");
-        caption.Offset = new Vector3(0f, 0.05f, -1.55f);
+        caption.Offset = new Vector3(0f, 0f, -0.95f);
 
         var pair = cell.AddComponent<DemoBumpPair>();
         pair.A = a.Transform;
@@ -80,6 +81,18 @@ internal static class EffectsDemo
         pair.FirstBump = 0.3f + (index * 0.035f);
         pair.FaceDelay = 0.05f + (index * 0.02f);
         pair.FirstFace = index;
+    }
+
+    /// <summary>What a player would call the burst: how charged the bump was, and which of its three looks.</summary>
+    private static string Caption(EffectType kind)
+    {
+        var look = (int)kind % 3 + 1;
+        return (int)kind switch
+        {
+            < 3 => $"Bump · look {look}",
+            < 6 => $"Charged bump · look {look}",
+            _ => $"Double charge · look {look}",
+        };
     }
 
     private static SceneObject Doll(Engine engine, int look, Transform parent, float x, float yaw)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quobble.Content.Pictures;
 using Quobble.Content.Stages;
 using Quobble.Host;
 using Quobble.Host.Rendering;
@@ -20,6 +21,8 @@ internal static class StagesDemo
     private const float Spacing = 70f;
     private const int Columns = 4;
 
+    private static readonly Color TitlePlate = Color.FromHex("#1E1B45").WithAlpha(0.62f);
+
     public static void Build(Engine engine)
     {
         var sun = new SceneObject(engine, "Sun").AddComponent<Light>();
@@ -35,6 +38,7 @@ internal static class StagesDemo
         var tour = new SceneObject(engine, "Tour").AddComponent<StageTour>();
         tour.Camera = camera;
         var rows = (stages.Count + Columns - 1) / Columns;
+        MatchPictures.EnsureRegistered(engine.UI.Sprites);
         var canvas = UIObject.Create(engine, "Names");
         canvas.AddComponent<Canvas>();
         tour.GridNames = canvas;
@@ -72,9 +76,17 @@ internal static class StagesDemo
             cell.Transform.Position = centre + new Vector3(0f, 21f, -22f);
             cell.Transform.LookAt(centre + new Vector3(0f, -1f, 0f));
             tour.GridCameras.Add(cell);
+            // Each title sits on a plate of the match's name labels, so a stage's small outlying islands never
+            // muddle it.
             var name = UIObject.Place(engine, $"Name_{stage.Number}", canvas.Transform, new Vector2((column + 0.5f) / Columns, 1f - (float)row / rows),
-                new Vector2(0f, -8f), new Vector2(460f, 54f), new Vector2(0.5f, 1f));
-            UIObject.CreateLabel(engine, "Text", name.Transform, $"{stage.Number}. {stage.Name}", 34f, Color.White, bold: true);
+                new Vector2(0f, -10f), new Vector2(460f, 48f), new Vector2(0.5f, 1f));
+            var plate = name.SceneObject.AddComponent<Image>();
+            plate.sprite = engine.UI.Sprites.Get(MatchPictures.NamePlate);
+            plate.Type = ImageType.Sliced;
+            plate.Color = TitlePlate;
+            plate.RaycastTarget = false;
+            var title = UIObject.CreateLabel(engine, "Text", name.Transform, $"{stage.Number}. {stage.Name}", 29f, Color.White, bold: true);
+            name.SizeDelta = name.SizeDelta with { X = title.PreferredWidth + 36f };
         }
 
         if (engine.Rng.Seed >= 1 && engine.Rng.Seed <= stages.Count)

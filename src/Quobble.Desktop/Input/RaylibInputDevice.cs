@@ -11,6 +11,7 @@ internal sealed class RaylibInputDevice : IInputDevice
     private const int MaxGamepads = 4;
 
     private static readonly KeyboardKey[] Keys = BuildKeys();
+    private static readonly GamepadButton[] Buttons = BuildButtons();
 
     private readonly StringBuilder _typed = new();
 
@@ -25,26 +26,16 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public bool IsPointerDown => Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
 
-    public Vector2 LeftStick
-    {
-        get
-        {
-            for (var pad = 0; pad < MaxGamepads; pad++)
-            {
-                if (Raylib.IsGamepadAvailable(pad))
-                {
-                    // raylib's stick y grows downwards; the game's grows away from the player.
-                    return new Vector2(
-                        Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
-                        -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-                }
-            }
+    // raylib's stick y grows downwards; the game's grows away from the player.
+    public Vector2 LeftStick => FirstPad() is { } pad
+        ? new Vector2(
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY))
+        : Vector2.Zero;
 
-            return Vector2.Zero;
-        }
-    }
-
-    public bool IsKeyDown(Key key) => Raylib.IsKeyDown(Keys[(int)key]);
+    public bool IsKeyDown(Key key) => key.IsGamepadButton()
+        ? FirstPad() is { } pad && Raylib.IsGamepadButtonDown(pad, Buttons[(int)key])
+        : Raylib.IsKeyDown(Keys[(int)key]);
 
     public float ReadWheel() => Raylib.GetMouseWheelMove();
 
@@ -70,6 +61,20 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 
+    private static int? FirstPad()
+    {
+        for (var pad = 0; pad < MaxGamepads; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad))
+            {
+                return pad;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The keyboard key for each key; none for the pad's buttons.</summary>
     private static KeyboardKey[] BuildKeys()
     {
         var keys = new KeyboardKey[Enum.GetValues<Key>().Length];
@@ -97,14 +102,45 @@ internal sealed class RaylibInputDevice : IInputDevice
                 Key.A => KeyboardKey.A,
                 Key.C => KeyboardKey.C,
                 Key.D => KeyboardKey.D,
+                Key.E => KeyboardKey.E,
+                Key.Q => KeyboardKey.Q,
                 Key.S => KeyboardKey.S,
                 Key.V => KeyboardKey.V,
                 Key.W => KeyboardKey.W,
                 Key.X => KeyboardKey.X,
+                _ when key.IsGamepadButton() => KeyboardKey.Null,
                 _ => throw new InvalidOperationException($"The key {key} has no window key"),
             };
         }
 
         return keys;
+    }
+
+    /// <summary>The first pad's button for each of the pad's keys, in raylib's names (the face buttons by position).</summary>
+    private static GamepadButton[] BuildButtons()
+    {
+        var buttons = new GamepadButton[Enum.GetValues<Key>().Length];
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            buttons[(int)key] = key switch
+            {
+                Key.GamepadA => GamepadButton.RightFaceDown,
+                Key.GamepadB => GamepadButton.RightFaceRight,
+                Key.GamepadX => GamepadButton.RightFaceLeft,
+                Key.GamepadY => GamepadButton.RightFaceUp,
+                Key.GamepadUp => GamepadButton.LeftFaceUp,
+                Key.GamepadDown => GamepadButton.LeftFaceDown,
+                Key.GamepadLeft => GamepadButton.LeftFaceLeft,
+                Key.GamepadRight => GamepadButton.LeftFaceRight,
+                Key.GamepadLeftShoulder => GamepadButton.LeftTrigger1,
+                Key.GamepadRightShoulder => GamepadButton.RightTrigger1,
+                Key.GamepadStart => GamepadButton.MiddleRight,
+                Key.GamepadBack => GamepadButton.MiddleLeft,
+                _ when !key.IsGamepadButton() => GamepadButton.Unknown,
+                _ => throw new InvalidOperationException($"The pad key {key} has no pad button"),
+            };
+        }
+
+        return buttons;
     }
 }

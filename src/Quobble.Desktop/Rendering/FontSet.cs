@@ -5,55 +5,39 @@ namespace Quobble.Desktop.Rendering;
 
 /// <summary>
 /// The fonts of labels and the frame overlay, loaded from the system's DejaVu fonts (raylib's small built-in
-/// font stands in, with one warning, where they are missing). Covers Latin, Greek and Cyrillic letters.
+/// font stands in, with one warning, where they are missing). Covers Latin, Greek and Cyrillic letters. Each face
+/// is loaded when it is first drawn with, so a window whose first screen has no label opens sooner.
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed class FontSet(Log log) : IDisposable
 {
     private const int BaseSize = 64;
     private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
 
-    private readonly bool _ownsSans;
-    private readonly bool _ownsMono;
-
-    private FontSet(Font sans, bool ownsSans, Font mono, bool ownsMono)
-    {
-        Sans = sans;
-        Mono = mono;
-        _ownsSans = ownsSans;
-        _ownsMono = ownsMono;
-    }
+    private (Font Font, bool Owned)? _sans;
+    private (Font Font, bool Owned)? _mono;
 
     /// <summary>A rounded bold face for labels.</summary>
-    public Font Sans { get; }
+    public Font Sans => (_sans ??= LoadOrDefault(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"), log)).Font;
 
     /// <summary>A fixed-width face for the frame overlay's columns.</summary>
-    public Font Mono { get; }
-
-    public static FontSet Load(Log log)
-    {
-        var codepoints = Codepoints();
-        var (sans, ownsSans) = LoadOrDefault(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"), codepoints, log);
-        var (mono, ownsMono) = LoadOrDefault(Path.Combine(FontFolder, "DejaVuSansMono.ttf"), codepoints, log);
-        return new FontSet(sans, ownsSans, mono, ownsMono);
-    }
+    public Font Mono => (_mono ??= LoadOrDefault(Path.Combine(FontFolder, "DejaVuSansMono.ttf"), log)).Font;
 
     public void Dispose()
     {
-        if (_ownsSans)
+        foreach (var face in (ReadOnlySpan<(Font Font, bool Owned)?>)[_sans, _mono])
         {
-            Raylib.UnloadFont(Sans);
-        }
-
-        if (_ownsMono)
-        {
-            Raylib.UnloadFont(Mono);
+            if (face is { Owned: true } loaded)
+            {
+                Raylib.UnloadFont(loaded.Font);
+            }
         }
     }
 
-    private static (Font Font, bool Owned) LoadOrDefault(string path, int[] codepoints, Log log)
+    private static (Font Font, bool Owned) LoadOrDefault(string path, Log log)
     {
         if (File.Exists(path))
         {
+            var codepoints = Codepoints();
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0)
             {

@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Diagnostics;
 using Quobble.Content.Stages;
-using Quobble.Match;
+using Quobble.Desktop.Cli;
+using Quobble.Match.Tables;
 using Quobble.Simulation;
 
 namespace Quobble.Desktop.Simulation;
@@ -16,78 +18,24 @@ internal static class SimulateCommand
 
     public static Command Create()
     {
-        var matches = new Option<int>("--matches")
-        {
-            Description = "How many matches to play",
-            HelpName = "N",
-            Required = true,
-        };
-        matches.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() is < 1 or > MaxMatches)
-            {
-                result.AddError($"--matches expects a whole number from 1 to {MaxMatches}");
-            }
-        });
-        var seed = new Option<int>("--seed") { Description = "Seed of the first match's random draws (default 1)", HelpName = "S", DefaultValueFactory = _ => 1 };
+        var matches = WholeNumberOption.Create("--matches", "N", "How many matches to play", defaultValue: null, min: 1, max: MaxMatches);
+        var seed = WholeNumberOption.Create("--seed", "S", "Seed of the first match's random draws", defaultValue: 1);
         var difficulty = new Option<Difficulty?>("--difficulty")
         {
             Description = "Play every match at this computer difficulty (default: the profile's own choice)",
-            HelpName = "EASY|NORMAL|HARD",
+            HelpName = string.Join('|', Enum.GetNames<Difficulty>()),
+            CustomParser = ParseDifficulty,
         };
-        var gamesPlayed = new Option<int>("--games-played")
-        {
-            Description = "Games the profile has played before the first match (the first 10 protect the player)",
-            HelpName = "K",
-        };
-        gamesPlayed.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 0)
-            {
-                result.AddError("--games-played expects a whole number of 0 or more");
-            }
-        });
+        difficulty.CompletionSources.Add(Enum.GetNames<Difficulty>());
+        var gamesPlayed = WholeNumberOption.Create("--games-played", "K",
+            "Games the profile has played before the first match (the first 10 protect the player)", defaultValue: 0, min: 0);
+        var level = WholeNumberOption.Create("--level", "L",
+            "The profile's level, which decides the stages it may be given (1: the first stage only; 10 opens them all)", defaultValue: 1, min: 1);
 
-        var level = new Option<int>("--level")
-        {
-            Description = "The profile's level, which decides the stages it may be given (default 1: the first stage only; 10 opens them all)",
-            HelpName = "L",
-            DefaultValueFactory = _ => 1,
-        };
-        level.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 1)
-            {
-                result.AddError("--level expects a whole number of 1 or more");
-            }
-        });
-
-        var stage = new Option<int?>("--stage")
-        {
-            Description = "Play every match on this stage, whatever the level opens",
-            HelpName = "N",
-        };
-        stage.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is { } number && StageCatalog.Stages.All(s => s.Number != number))
-            {
-                result.AddError($"--stage expects a stage number from 1 to {StageCatalog.Stages.Count}");
-            }
-        });
-
-        var threads = new Option<int>("--threads")
-        {
-            Description = "Matches played at once (default: one per core); the summary is the same whatever the number",
-            HelpName = "N",
-            DefaultValueFactory = _ => Environment.ProcessorCount,
-        };
-        threads.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 1)
-            {
-                result.AddError("--threads expects a whole number of 1 or more");
-            }
-        });
+        var stage = WholeNumberOption.CreateOptional("--stage", "N", "Play every match on this stage, whatever the level opens",
+            min: 1, max: StageCatalog.Stages.Count);
+        var threads = WholeNumberOption.Create("--threads", "N",
+            "Matches played at once (one per core unless told); the summary is the same whatever the number", defaultValue: Environment.ProcessorCount, min: 1);
 
         var command = new Command("simulate", "Play matches headless with a simple pilot and print a summary") { matches, seed, difficulty, gamesPlayed, level, stage, threads };
         command.SetAction(parse => Run(
@@ -112,20 +60,34 @@ internal static class SimulateCommand
         progress.Done();
 
         // The time goes with the progress: the summary itself must not change with the machine or the threads.
-        Console.Error.WriteLine(FormattableString.Invariant($"{settings.Matches} matches in {clock.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
+        Console.Error.WriteLine(FormattableString.Invariant($"{Matches(settings.Matches)} in {clock.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
         var summary = new SimulationSummary();
         foreach (var outcome in outcomes)
         {
             summary.Add(outcome);
         }
 
-        Console.Out.Write(summary.Format(Heading(settings)));
+        var where = settings.Stage is { } number ? $"stage {number}" : $"profile level {settings.ProfileLevel}";
+        Console.Out.Write(summary.Format(
+            $"Simulated {Matches(settings.Matches)}: seed {settings.Seed}, difficulty {settings.Difficulty?.ToString() ?? "from the profile"}, {settings.GamesPlayed} games played before each session of {settings.SessionLength}, {where}"));
         return 0;
     }
 
-    private static string Heading(SimulationSettings settings)
+    private static string Matches(int count) => $"{count} {(count == 1 ? "match" : "matches")}";
+
+    /// <summary>A difficulty by its name in any case; numbers, which the enumeration would take too, are refused.</summary>
+    private static Difficulty? ParseDifficulty(ArgumentResult result)
     {
-        var where = settings.Stage is { } stage ? $"stage {stage}" : $"profile level {settings.ProfileLevel}";
-        return $"Simulated {settings.Matches} matches: seed {settings.Seed}, difficulty {settings.Difficulty?.ToString() ?? "from the profile"}, {settings.GamesPlayed} games played before each session of {settings.SessionLength}, {where}";
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        foreach (var name in Enum.GetNames<Difficulty>())
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+            {
+                return Enum.Parse<Difficulty>(name);
+            }
+        }
+
+        result.AddError($"--difficulty expects {string.Join(", ", Enum.GetNames<Difficulty>()[..^1])} or {Enum.GetNames<Difficulty>()[^1]}, not '{text}'");
+        return null;
     }
 }

@@ -100,7 +100,7 @@ internal sealed class TextDrawer(GpuResources gpu, FontChain fonts, GlyphAtlas g
     /// <summary>The selection behind a text field's text; call before drawing the text.</summary>
     public void DrawSelection(InputField field, in Affine2 transform, float alpha)
     {
-        if (!field.IsFocused || !field.HasSelection)
+        if (!field.IsEditing || !field.HasSelection)
         {
             return;
         }

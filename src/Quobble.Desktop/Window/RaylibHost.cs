@@ -6,7 +6,9 @@ using Quobble.Desktop.Input;
 using Quobble.Desktop.Rendering;
 using Quobble.Desktop.UI;
 using Quobble.Host;
+using Quobble.Host.Audio;
 using Quobble.Host.Timing;
+using Quobble.Screens;
 using Raylib_cs;
 
 namespace Quobble.Desktop.Window;
@@ -24,7 +26,7 @@ internal sealed class RaylibHost : IDisposable
 
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
-    private readonly AudioDevice _audio;
+    private readonly RaylibAudioDevice _audio;
     private readonly FontSet _fonts;
     private readonly RaylibRenderer _renderer;
     private readonly FrameStats _stats = new();
@@ -35,8 +37,9 @@ internal sealed class RaylibHost : IDisposable
     {
         _engine = engine;
         _options = options;
-        _audio = AudioDevice.Open(engine.Log);
-        _fonts = FontSet.Load(engine.Log);
+        _audio = new RaylibAudioDevice(engine.Log);
+        engine.Audio.Device = _audio;
+        _fonts = new FontSet(engine.Log);
         _renderer = new RaylibRenderer();
         _overlay = new FrameOverlay(_fonts, _stats, _renderer.Counters);
         var interfaceFonts = FontChain.Discover(engine.Log);
@@ -52,10 +55,12 @@ internal sealed class RaylibHost : IDisposable
     /// <summary>Opens the window; null (after logging why) when the native window could not be made.</summary>
     public static RaylibHost? Open(Engine engine, DesktopOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.SendTo(engine.Log);
+        AlsaMessages.SendTo(engine.Log);
         // No multisampling: on a software driver it costs more than drawing the whole scene once.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        // What raylib says while opening the window (the driver and its version) goes to the log file.
+        RaylibTrace.Collect(() => Raylib.InitWindow(options.Size.Width, options.Size.Height, Title));
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("The window could not be opened on this display");
@@ -64,12 +69,10 @@ internal sealed class RaylibHost : IDisposable
 
         // Escape belongs to the game (back / close a popup), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
+        // The window starts fullscreen when asked on the command line or when the player left it so last time.
+        engine.Screen.WantsFullscreen = options.Fullscreen || engine.Prefs.GetInt(SettingPopup.FullscreenKey, 0) == 1;
         try
         {
             return new RaylibHost(engine, options);
@@ -93,6 +96,7 @@ internal sealed class RaylibHost : IDisposable
             var dt = bounded is null ? (float)Math.Min(Stopwatch.GetElapsedTime(last, start).TotalSeconds, LongestFrame) : FixedFrameTime;
             last = start;
             HandleWindowKeys();
+            FollowFullscreenWish();
             _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
@@ -111,7 +115,9 @@ internal sealed class RaylibHost : IDisposable
             if (!capture)
             {
                 _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, _renderer.Counters.Triangles, _renderer.Counters.Draws);
+                var counters = _renderer.Counters;
+                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, counters.Triangles, counters.Draws, counters.Pictures,
+                    _renderer.Gpu.TargetBytes);
             }
 
             if (bounded is null)
@@ -123,10 +129,19 @@ internal sealed class RaylibHost : IDisposable
         var (median, p99, worst, frames) = _stats.Run();
         if (frames > 0)
         {
-            _engine.Log.Info($"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms");
             var stages = _stats.StageMedians().Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} {s.Median:0.00}"));
             var (triangles, draws) = _stats.MedianDrawing();
-            _engine.Log.Info($"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame");
+            var (pictures, mostPictures, pictureBytes) = _stats.Pictures();
+            Report(bounded is not null,
+                $"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms",
+                $"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame",
+                string.Create(CultureInfo.InvariantCulture,
+                    $"Render textures: {pictures:0.0} filmed a frame on average (at most {mostPictures}); their surfaces held at most {pictureBytes / 1048576.0:0.0} MB"));
+        }
+
+        if (_audio.IsReady)
+        {
+            _engine.Log.Info($"Sound at exit: {_audio.DescribePlaying()}");
         }
 
         return 0;
@@ -137,8 +152,25 @@ internal sealed class RaylibHost : IDisposable
         _interface.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
+        _engine.Audio.Device = new NullAudioDevice();
         _audio.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Logs the exit summary; a bounded run (a measurement) also prints it to the terminal, which shows the log's
+    /// information lines only with --verbose.
+    /// </summary>
+    private void Report(bool print, params string[] lines)
+    {
+        foreach (var line in lines)
+        {
+            _engine.Log.Info(line);
+            if (print && !_options.Verbose)
+            {
+                Console.Out.WriteLine(line);
+            }
+        }
     }
 
     private void HandleWindowKeys()
@@ -152,6 +184,17 @@ internal sealed class RaylibHost : IDisposable
             && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
         {
+            var screen = _engine.Screen;
+            screen.WantsFullscreen = !screen.WantsFullscreen;
+            _engine.Prefs.SetInt(SettingPopup.FullscreenKey, screen.WantsFullscreen ? 1 : 0);
+        }
+    }
+
+    /// <summary>Puts the window in or out of fullscreen when the game's wish (F11, the settings) differs from what it is.</summary>
+    private void FollowFullscreenWish()
+    {
+        if (_engine.Screen.WantsFullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
             Raylib.ToggleBorderlessWindowed();
         }
     }
@@ -162,7 +205,7 @@ internal sealed class RaylibHost : IDisposable
         var full = Path.GetFullPath(path);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            ScreenshotFile.MakeFolder(full);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

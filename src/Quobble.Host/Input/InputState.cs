@@ -53,6 +53,9 @@ public sealed class InputState
 
     public bool Shift => _down[(int)Key.LeftShift] || _down[(int)Key.RightShift];
 
+    /// <summary>Escape or the pad's B or Back went down this frame (the back key, unless a text field takes it).</summary>
+    internal bool BackKeyDown => GetKeyDown(Key.Escape) || GetKeyDown(Key.GamepadB) || GetKeyDown(Key.GamepadBack);
+
     /// <summary>The key is held.</summary>
     public bool GetKey(Key key) => _down[(int)key];
 

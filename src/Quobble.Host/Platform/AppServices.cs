@@ -15,6 +15,9 @@ public sealed class AppServices(Log log, Action<Uri> openAddress, Action quit)
     /// <summary>The platform the game runs on ("desktop" in the window, "headless" in tests and simulations).</summary>
     public string Platform { get; init; } = "desktop";
 
+    /// <summary>The game's page in a store, where the review request sends the player; null when none is configured.</summary>
+    public string? StorePageAddress { get; init; }
+
     public bool QuitRequested { get; private set; }
 
     public void Quit()

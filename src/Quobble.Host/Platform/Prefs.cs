@@ -21,6 +21,9 @@ public abstract class Prefs
 
     public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
 
+    /// <summary>The kind of value the key holds; null when it holds none.</summary>
+    public PrefKind? KindOf(string key) => TryGet(key, out var value) ? value.Kind : null;
+
     public abstract bool HasKey(string key);
 
     public abstract void DeleteKey(string key);

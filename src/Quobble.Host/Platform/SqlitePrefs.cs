@@ -5,40 +5,52 @@ namespace Quobble.Host.Platform;
 
 /// <summary>
 /// The store in one SQLite file. Each set is its own committed transaction, so a crash or a second running copy
-/// never leaves a half-written profile. A file that is not a readable database is moved aside under a name with
-/// the time, one warning is logged, and a fresh store starts. Values are cached in memory after opening.
+/// never leaves a half-written profile. Values are cached in memory after opening, and the store never stops the
+/// game: a damaged file is moved aside and a fresh one starts with whatever could be read (one warning says so),
+/// and a file that cannot be written leaves the game running on what is in memory, saying once that progress is
+/// not being saved.
 /// </summary>
-public sealed class SqlitePrefs : Prefs, IDisposable
+public sealed partial class SqlitePrefs : Prefs, IDisposable
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
     private readonly Dictionary<string, PrefValue> _cache = [];
     private readonly Log _log;
-    private readonly SqliteConnection _connection;
+    private readonly Clock _clock;
 
-    private SqlitePrefs(SqliteConnection connection, Log log)
+    /// <summary>The open file; null when none could be opened, and the values live in memory only.</summary>
+    private SqliteConnection? _connection;
+
+    /// <summary>The file lacks changes the cache has; the next write that gets through writes every value.</summary>
+    private bool _unsaved;
+
+    /// <summary>The file is damaged and could not be moved aside: it is never written, so nothing more of it is lost.</summary>
+    private bool _damagedInPlace;
+
+    private bool _toldUnsaved;
+
+    private SqlitePrefs(string path, Log log, Clock clock)
     {
-        _connection = connection;
+        Path = path;
         _log = log;
+        _clock = clock;
     }
 
-    public string Path => _connection.DataSource;
+    public string Path { get; }
 
-    /// <summary>Opens or creates the store at <paramref name="path"/>, recovering from a damaged file.</summary>
+    /// <summary>Whether everything set so far is in the file.</summary>
+    public bool IsSaved => _connection is not null && !_unsaved && !_damagedInPlace;
+
+    /// <summary>
+    /// Opens or creates the store at <paramref name="path"/>. Never fails for what is in or around the file:
+    /// damage is moved aside, and a store that cannot be written runs in memory (each with a warning).
+    /// </summary>
     public static SqlitePrefs Open(string path, Log log, Clock clock)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        try
-        {
-            return OpenExisting(path, log);
-        }
-        catch (SqliteException error) when (error.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
-        {
-            var aside = MoveAside(path, clock);
-            log.Warning($"The settings store '{path}' could not be read ({error.Message.Trim()}); it was moved to '{aside}' and a fresh store was started");
-            return OpenExisting(path, log);
-        }
+        var prefs = new SqlitePrefs(System.IO.Path.GetFullPath(path), log, clock);
+        prefs.OpenFile();
+        return prefs;
     }
 
     public override bool HasKey(string key) => _cache.ContainsKey(key);
@@ -47,127 +59,131 @@ public sealed class SqlitePrefs : Prefs, IDisposable
     {
         if (_cache.Remove(key))
         {
-            Execute("DELETE FROM prefs WHERE key = $key", ("$key", key));
+            Store(connection => Execute(connection, null, "DELETE FROM prefs WHERE key = $key", ("$key", key)));
         }
     }
 
     public override void DeleteAll()
     {
         _cache.Clear();
-        Execute("DELETE FROM prefs");
+        Store(connection => Execute(connection, null, "DELETE FROM prefs"));
     }
 
     public override void Save()
     {
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose() => CloseConnection();
 
     protected override bool TryGet(string key, out PrefValue value) => _cache.TryGetValue(key, out value);
 
     protected override void Set(string key, PrefValue value)
     {
         _cache[key] = value;
+        Store(connection => Upsert(connection, null, key, value));
+    }
+
+    private static bool IsDamage(SqliteException error) => error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    private static void Upsert(SqliteConnection connection, SqliteTransaction? transaction, string key, PrefValue value)
+    {
         object stored = value.Kind switch
         {
             PrefKind.String => value.Text!,
             PrefKind.Int => value.Int,
             _ => value.Float.ToString("R", CultureInfo.InvariantCulture),
         };
-        Execute(
+        Execute(connection, transaction,
             "INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) "
             + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
             ("$key", key), ("$kind", (int)value.Kind), ("$value", stored));
     }
 
-    private static SqlitePrefs OpenExisting(string path, Log log)
+    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql,
+        params (string Name, object Value)[] parameters)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString());
+            command.Parameters.AddWithValue(name, value);
+        }
+
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Writes one change; after changes that did not reach the file, opens it afresh and writes every value, so
+    /// saving picks up again once the file can be written. A file found damaged is replaced by a fresh one holding
+    /// what is in memory; any other failure leaves the change in memory.
+    /// </summary>
+    private void Store(Action<SqliteConnection> write)
+    {
+        if (_damagedInPlace)
+        {
+            return;
+        }
+
         try
         {
-            connection.Open();
-            using (var setup = connection.CreateCommand())
+            if (_connection is not null && !_unsaved)
             {
-                setup.CommandText =
-                    "PRAGMA synchronous = FULL;"
-                    + "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
-                setup.ExecuteNonQuery();
+                write(_connection);
+                return;
             }
 
-            var prefs = new SqlitePrefs(connection, log);
-            prefs.LoadAll();
-            return prefs;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static string MoveAside(string path, Clock clock)
-    {
-        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.damaged-{stamp}-{n}";
-        }
-
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-journal", "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix))
+            CloseConnection();
+            _connection = Connect();
+            Execute(_connection, null, CreateTable);
+            WriteAll(_connection);
+            if (_unsaved)
             {
-                File.Move(path + suffix, aside + suffix);
+                _unsaved = false;
+                _log.Info($"The settings are being saved to '{Path}' again");
             }
         }
-
-        return aside;
-    }
-
-    private void LoadAll()
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        catch (SqliteException error) when (IsDamage(error))
         {
-            var key = reader.GetString(0);
-            var kind = (PrefKind)reader.GetInt32(1);
-            var value = kind switch
-            {
-                PrefKind.Int => PrefValue.Of(reader.GetInt32(2)),
-                PrefKind.Float => PrefValue.Of(float.Parse(reader.GetString(2), CultureInfo.InvariantCulture)),
-                _ => PrefValue.Of(reader.GetString(2)),
-            };
-            _cache[key] = value;
-        }
-    }
-
-    private void Execute(string sql, params (string Name, object Value)[] parameters)
-    {
-        try
-        {
-            using var command = _connection.CreateCommand();
-            command.CommandText = sql;
-            foreach (var (name, value) in parameters)
-            {
-                command.Parameters.AddWithValue(name, value);
-            }
-
-            command.ExecuteNonQuery();
+            _unsaved = true;
+            ReplaceDamaged($"saving failed: {error.Message.Trim()}");
         }
         catch (SqliteException error)
         {
-            // The value stays in memory for this run; the player loses nothing until the process ends.
-            _log.Error($"Could not store a setting in '{Path}': {error.Message.Trim()}");
+            _unsaved = true;
+            TellUnsaved(error.Message.Trim());
         }
+    }
+
+    /// <summary>Replaces the file's values with the cache's, in one transaction.</summary>
+    private void WriteAll(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, transaction, "DELETE FROM prefs");
+        foreach (var (key, value) in _cache)
+        {
+            Upsert(connection, transaction, key, value);
+        }
+
+        transaction.Commit();
+    }
+
+    /// <summary>Says, once a run, that what changes is not being saved and why.</summary>
+    private void TellUnsaved(string reason)
+    {
+        if (_toldUnsaved)
+        {
+            return;
+        }
+
+        _toldUnsaved = true;
+        _log.Warning($"Progress will not be saved: the settings store '{Path}' cannot be written ({reason}). "
+            + "The game goes on, but what changes from now on is lost when it closes.");
+    }
+
+    private void CloseConnection()
+    {
+        _connection?.Dispose();
+        _connection = null;
     }
 }

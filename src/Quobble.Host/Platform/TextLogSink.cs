@@ -1,10 +1,11 @@
 namespace Quobble.Host.Platform;
 
 /// <summary>
-/// Writes "time level message" lines to a text writer (standard error, or the log file in the data folder).
+/// Writes "time level message" lines to a text writer (standard error, or the log file in the data folder),
+/// those of <paramref name="minimum"/> and above (a player's terminal takes warnings and errors only).
 /// A failing writer is dropped silently: the log must never take the game down.
 /// </summary>
-public sealed class TextLogSink(TextWriter writer, Clock clock) : ILogSink
+public sealed class TextLogSink(TextWriter writer, Clock clock, LogLevel minimum = LogLevel.Info) : ILogSink
 {
     private readonly Lock _lock = new();
     private bool _broken;
@@ -26,6 +27,11 @@ public sealed class TextLogSink(TextWriter writer, Clock clock) : ILogSink
 
     public void Write(LogLevel level, string message)
     {
+        if (level < minimum)
+        {
+            return;
+        }
+
         lock (_lock)
         {
             if (_broken)

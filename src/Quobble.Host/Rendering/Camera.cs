@@ -137,4 +137,9 @@ public sealed class Camera : Behaviour
         var tanY = MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
         return (tanY * Aspect, tanY);
     }
+
+    /// <summary>The engine's list of cameras answers <see cref="Main"/> quickly; it holds every camera not destroyed, awake or not.</summary>
+    internal override void OnAttachInternal() => Engine.Cameras.Add(this);
+
+    internal override void OnDetachInternal() => Engine.Cameras.Remove(this);
 }

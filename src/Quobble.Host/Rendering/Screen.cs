@@ -15,6 +15,9 @@ public sealed class Screen
 
     public float Aspect => Height > 0 ? (float)Width / Height : 1f;
 
+    /// <summary>The window should cover the whole display; the window host follows it (and F11 flips it).</summary>
+    public bool WantsFullscreen { get; set; }
+
     /// <summary>Sets the size; sizes below one pixel count as one (a minimised window).</summary>
     public void SetSize(int width, int height)
     {

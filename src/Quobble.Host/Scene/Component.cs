@@ -30,6 +30,19 @@ public abstract class Component : HostObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>
+    /// Runs once, as the component is attached to its object, awake or not: a component a system keeps track of
+    /// for its whole life (not only while enabled) registers with it here.
+    /// </summary>
+    internal virtual void OnAttachInternal()
+    {
+    }
+
+    /// <summary>Runs once, as the destroyed component leaves its object (whether or not it ever woke); undoes <see cref="OnAttachInternal"/>.</summary>
+    internal virtual void OnDetachInternal()
+    {
+    }
+
     /// <summary>Runs once, when the component first exists on an active object (after the building of its tree).</summary>
     internal virtual void OnAwakeInternal()
     {

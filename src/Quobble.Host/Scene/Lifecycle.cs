@@ -61,7 +61,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void Enable(Component component)
     {
-        Call(component, static c => c.OnEnableInternal());
+        Call(component, "OnEnable", static c => c.OnEnableInternal());
         if (component is Behaviour { HasStarted: false, StartQueued: false } behaviour)
         {
             behaviour.StartQueued = true;
@@ -69,7 +69,7 @@ internal sealed class Lifecycle(Engine engine)
         }
     }
 
-    public void Disable(Component component) => Call(component, static c => c.OnDisableInternal());
+    public void Disable(Component component) => Call(component, "OnDisable", static c => c.OnDisableInternal());
 
     public void Activate(SceneObject obj)
     {
@@ -200,68 +200,31 @@ internal sealed class Lifecycle(Engine engine)
             }
 
             behaviour.HasStarted = true;
-            Call(behaviour, static b => ((Behaviour)b).RunStart());
+            Call(behaviour, "Start", static b => b.RunStart());
         }
 
         _pendingStarts.Clear();
     }
 
-    public void RunFixedUpdates()
-    {
-        var count = _fixedUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = _fixedUpdaters[i];
-            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
-            {
-                try
-                {
-                    behaviour.RunFixedUpdate();
-                }
-                catch (Exception error) when (!engine.ThrowOnHookError)
-                {
-                    engine.ReportHookError(behaviour, "FixedUpdate", error);
-                }
-            }
-        }
-    }
+    public void RunFixedUpdates() => RunFrameHook(_fixedUpdaters, nameof(FrameHooks.FixedUpdate), static b => b.RunFixedUpdate());
 
-    public void RunUpdates()
-    {
-        var count = _updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = _updaters[i];
-            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
-            {
-                try
-                {
-                    behaviour.RunUpdate();
-                }
-                catch (Exception error) when (!engine.ThrowOnHookError)
-                {
-                    engine.ReportHookError(behaviour, "Update", error);
-                }
-            }
-        }
-    }
+    public void RunUpdates() => RunFrameHook(_updaters, nameof(FrameHooks.Update), static b => b.RunUpdate());
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => RunFrameHook(_lateUpdaters, nameof(FrameHooks.LateUpdate), static b => b.RunLateUpdate());
+
+    /// <summary>
+    /// Calls one per-frame hook of every started, active behaviour that overrides it, in wake order. Behaviours
+    /// that wake during the pass join the list's end and get their first call next frame.
+    /// </summary>
+    private void RunFrameHook(List<Behaviour> behaviours, string hookName, Action<Behaviour> hook)
     {
-        var count = _lateUpdaters.Count;
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _lateUpdaters[i];
+            var behaviour = behaviours[i];
             if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
             {
-                try
-                {
-                    behaviour.RunLateUpdate();
-                }
-                catch (Exception error) when (!engine.ThrowOnHookError)
-                {
-                    engine.ReportHookError(behaviour, "LateUpdate", error);
-                }
+                Call(behaviour, hookName, hook);
             }
         }
     }
@@ -308,7 +271,7 @@ internal sealed class Lifecycle(Engine engine)
             }
         }
 
-        Call(component, static c => c.OnAwakeInternal());
+        Call(component, "Awake", static c => c.OnAwakeInternal());
         if (!component.IsDestroyed && component.IsEnabledSelf && component.SceneObject.ActiveInHierarchy)
         {
             Enable(component);
@@ -337,34 +300,32 @@ internal sealed class Lifecycle(Engine engine)
 
         if (component.IsAwake)
         {
-            Call(component, static c => c.OnDestroyInternal());
+            Call(component, "OnDestroy", static c => c.OnDestroyInternal());
         }
 
         component.MarkDestroyed();
         owner.RemoveComponent(component);
-        if (component is Rendering.Camera camera)
-        {
-            engine.Cameras.Remove(camera);
-        }
+        component.OnDetachInternal();
     }
 
     private FrameHooks HooksOf(Type type)
     {
         if (!_hooksByType.TryGetValue(type, out var hooks))
         {
-            hooks = (Overrides(type, "FixedUpdate") ? FrameHooks.FixedUpdate : FrameHooks.None)
-                | (Overrides(type, "Update") ? FrameHooks.Update : FrameHooks.None)
-                | (Overrides(type, "LateUpdate") ? FrameHooks.LateUpdate : FrameHooks.None);
+            hooks = OverriddenHook(type, FrameHooks.FixedUpdate) | OverriddenHook(type, FrameHooks.Update)
+                | OverriddenHook(type, FrameHooks.LateUpdate);
             _hooksByType[type] = hooks;
         }
 
         return hooks;
     }
 
-    private static bool Overrides(Type type, string hook) =>
-        type.GetMethod(hook, HookLookup, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    /// <summary><paramref name="hook"/> when <paramref name="type"/> overrides the behaviour method of that name, else none.</summary>
+    private static FrameHooks OverriddenHook(Type type, FrameHooks hook) =>
+        type.GetMethod(hook.ToString(), HookLookup, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour) ? hook : FrameHooks.None;
 
-    private void Call(Component component, Action<Component> hook)
+    /// <summary>Runs one hook; when the host keeps going after a failing hook, the failure is logged under the hook's name.</summary>
+    private void Call<T>(T component, string hookName, Action<T> hook) where T : Component
     {
         try
         {
@@ -372,7 +333,7 @@ internal sealed class Lifecycle(Engine engine)
         }
         catch (Exception error) when (!engine.ThrowOnHookError)
         {
-            engine.ReportHookError(component, hook.Method.Name, error);
+            engine.ReportHookError(component, hookName, error);
         }
     }
 }

@@ -87,10 +87,7 @@ public sealed class SceneObject : HostObject
 
         component.Attach(this);
         _components.Add(component);
-        if (component is Rendering.Camera camera)
-        {
-            Engine.Cameras.Add(camera);
-        }
+        component.OnAttachInternal();
 
         if (ActiveInHierarchy)
         {

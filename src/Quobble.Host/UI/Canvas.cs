@@ -23,6 +23,13 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales with the width, 1 with the height, between blends the two.</summary>
     public float MatchWidthOrHeight { get; set; } = 1f;
 
+    /// <summary>
+    /// Scales by whichever of width and height is shorter against the reference, so the whole reference area
+    /// stays in view in any window shape (a narrow window gains height instead of losing its sides); the match
+    /// setting is then unused.
+    /// </summary>
+    public bool KeepsReferenceInView { get; set; }
+
     /// <summary>Screen pixels per interface unit (for a top-level canvas).</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -75,7 +82,9 @@ public sealed class Canvas : Behaviour
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         var logWidth = MathF.Log2(screen.Width / reference.X);
         var logHeight = MathF.Log2(screen.Height / reference.Y);
-        ScaleFactor = MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
+        ScaleFactor = KeepsReferenceInView
+            ? MathF.Pow(2f, MathF.Min(logWidth, logHeight))
+            : MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
 
         var rect = (RectTransform)Transform;
         var pixels = new Vector2(screen.Width, screen.Height);

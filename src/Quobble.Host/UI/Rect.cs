@@ -30,6 +30,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return FromMinMax(min, max);
     }
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public Rect Union(Rect other) => FromMinMax(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     /// <summary>Grown by <paramref name="amount"/> on every side (shrunk when negative).</summary>
     public Rect Inflate(float amount) => new(X - amount, Y - amount, Width + (2f * amount), Height + (2f * amount));
 }

@@ -4,6 +4,7 @@ using Quobble.Host.Scene;
 using Quobble.Host.Timing;
 using Quobble.Host.UI.Controls;
 using Quobble.Host.UI.Events;
+using Quobble.Host.UI.Focus;
 using Quobble.Host.UI.Indicators;
 using Quobble.Host.UI.Layout;
 using Quobble.Host.UI.Sprites;
@@ -12,10 +13,11 @@ using Quobble.Host.UI.Typography;
 namespace Quobble.Host.UI;
 
 /// <summary>
-/// The engine's interface: the canvases in drawing order, the pointer's event system, keyboard focus, the back
-/// key, the sprites and the font metrics. In the input stage it lays out, hands the pointer and keyboard to the
-/// controls and reads the joysticks; in the interface stage it moves the off-screen indicators and lays out
-/// again, leaving <see cref="DrawList"/> for the renderer.
+/// The engine's interface: the canvases in drawing order, the pointer's event system, the text field that has
+/// the keyboard, the focus the keys and the pad move between controls, the back key, the sprites and the font
+/// metrics. In the input stage it lays out, hands the pointer, the keyboard and the pad to the controls and
+/// reads the joysticks; in the interface stage it moves the off-screen indicators and lays out again, leaving
+/// <see cref="DrawList"/> for the renderer.
 /// </summary>
 public sealed class UISystem
 {
@@ -27,12 +29,15 @@ public sealed class UISystem
     private readonly List<Joystick> _joysticks = [];
     private readonly List<IndicatorTarget> _indicatorTargets = [];
     private readonly List<IndicatorManager> _indicatorManagers = [];
+    private readonly List<IndicatorKeepOut> _indicatorKeepOuts = [];
+    private readonly FocusNavigator _navigator;
     private long _canvasSequence;
 
     internal UISystem(Engine engine)
     {
         _engine = engine;
         Events = new EventSystem(engine, this);
+        _navigator = new FocusNavigator(engine, this);
         engine.AddStageHandler(FrameStage.Input, OnInputStage);
         engine.AddStageHandler(FrameStage.Interface, OnInterfaceStage);
     }
@@ -57,11 +62,24 @@ public sealed class UISystem
     /// <summary>A text field has the keyboard: keys type instead of steering.</summary>
     public bool HasKeyboardFocus => FocusedField is not null;
 
-    /// <summary>The back key (Escape) went down this frame and no text field took it.</summary>
+    /// <summary>The back key (Escape, or the pad's B or Back) went down this frame and no text field took it.</summary>
     public bool BackKeyPressed { get; private set; }
+
+    /// <summary>
+    /// The control the keys and the pad work: arrows, the D-pad and the stick move it, Tab steps through reading
+    /// order, Enter, Space and the pad's A press it. Kept on a control the player can reach (see
+    /// <see cref="SetFocus"/>); null only while no control can take it. The mouse hovering a control moves it there.
+    /// </summary>
+    public Selectable? FocusedSelectable => _navigator.Focused;
+
+    /// <summary>The player steers the interface with keys or a pad, so the focused control shows its focus frame; the pointer ends it.</summary>
+    public bool IsFocusVisible => _navigator.IsFocusVisible;
 
     /// <summary>The off-screen indicator targets that are enabled, in the order they were enabled.</summary>
     public IReadOnlyList<IndicatorTarget> IndicatorTargets => _indicatorTargets;
+
+    /// <summary>The shown interface elements indicators keep clear of.</summary>
+    public IReadOnlyList<IndicatorKeepOut> IndicatorKeepOuts => _indicatorKeepOuts;
 
     /// <summary>
     /// Fits the canvases to the screen, runs the layout groups (inner ones first) and rebuilds the draw list.
@@ -132,9 +150,17 @@ public sealed class UISystem
         if (field is { IsActiveAndEnabled: true, Interactable: true })
         {
             FocusedField = field;
+            _navigator.FocusEditedField(field);
             field.OnFocusGained();
         }
     }
+
+    /// <summary>
+    /// Moves the focus to <paramref name="control"/>, scrolling it into sight; a control just shown takes it once it
+    /// is laid out within reach (for up to a second). Null lets the interface choose again: a control a closed
+    /// popup had covered, else the one marked <see cref="Selectable.IsDefaultFocus"/>, else the first in reading order.
+    /// </summary>
+    public void SetFocus(Selectable? control) => _navigator.SetFocus(control);
 
     internal long NextCanvasSequence() => _canvasSequence++;
 
@@ -148,6 +174,10 @@ public sealed class UISystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
+    internal void AddSelectable(Selectable selectable) => _navigator.Add(selectable);
+
+    internal void RemoveSelectable(Selectable selectable) => _navigator.Remove(selectable);
+
     internal void AddJoystick(Joystick joystick) => _joysticks.Add(joystick);
 
     internal void RemoveJoystick(Joystick joystick) => _joysticks.Remove(joystick);
@@ -160,14 +190,21 @@ public sealed class UISystem
 
     internal void RemoveIndicatorManager(IndicatorManager manager) => _indicatorManagers.Remove(manager);
 
+    internal void AddIndicatorKeepOut(IndicatorKeepOut keepOut) => _indicatorKeepOuts.Add(keepOut);
+
+    internal void RemoveIndicatorKeepOut(IndicatorKeepOut keepOut) => _indicatorKeepOuts.Remove(keepOut);
+
     private void OnInputStage()
     {
         var input = _engine.Input;
         RefreshLayout();
         Events.Process(input);
 
+        // A field that had the keyboard at the start of the step keeps this frame's keys, even the Enter that ends it.
+        var typing = HasKeyboardFocus;
         var escapeTaken = FocusedField is { } field && TypeInto(field, input);
-        BackKeyPressed = input.GetKeyDown(Key.Escape) && !escapeTaken;
+        BackKeyPressed = input.BackKeyDown && !escapeTaken;
+        _navigator.Process(input, Events, typing || HasKeyboardFocus);
 
         for (var i = 0; i < _joysticks.Count; i++)
         {

@@ -90,11 +90,13 @@ public sealed partial class IngameManager
         for (var i = 0; i < stageArenas.Count; i++)
         {
             var chosen = i == stageIndex;
-            stageArenas[i].SceneObject.SetActive(chosen);
             if (chosen)
             {
+                stageArenas[i].EnsureBuilt();
                 navMesh = stageArenas[i].NavMesh;
             }
+
+            stageArenas[i].SceneObject.SetActive(chosen);
         }
     }
 }

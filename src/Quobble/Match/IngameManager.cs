@@ -3,6 +3,10 @@ using Quobble.Host.Navigation;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.Timing.Tweens;
+using Quobble.Match.Cosmetics;
+using Quobble.Match.Dolls;
+using Quobble.Match.Emoticons;
+using Quobble.Match.Tables;
 using Quobble.Progression;
 using Quobble.Screens;
 
@@ -23,6 +27,9 @@ public sealed partial class IngameManager : Behaviour
     public const float FovPerLevel = 4f;
     public const float SuddenDeathDelay = 15f;
     public const float SuddenDeathBannerTime = 1.2f;
+
+    /// <summary>The dolls of a match: the player's and eight computer dolls.</summary>
+    public const int DollCount = 9;
 
     /// <summary>Sudden death counts down only while at most this many dolls are live.</summary>
     public const int SuddenDeathPlayerCount = 3;
@@ -110,6 +117,8 @@ public sealed partial class IngameManager : Behaviour
         }
 
         gameState = GameState.PLAY;
+        var stage = stageArenas.ElementAtOrDefault(stageIndex);
+        Engine.Log.Info($"Match starts on stage {stage?.stageNumber} {stage?.stageName}");
         foreach (var player in players)
         {
             if (TakesPart(player))

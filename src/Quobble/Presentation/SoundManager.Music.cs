@@ -111,18 +111,19 @@ public sealed partial class SoundManager
         fadeIn.Volume = 0f;
         fadeIn.Play();
         var remain = bgmTransitionTime;
+        var full = MusicLevel;
         while (remain > 0f)
         {
             var dt = Time.FrameDeltaTime;
-            var step = dt / bgmTransitionTime * bgmMaxVolume;
+            var step = dt / bgmTransitionTime * full;
             if (_bgmAudioSource != null)
             {
                 _bgmAudioSource.Volume -= step;
             }
 
-            if (fadeIn.Volume < bgmMaxVolume)
+            if (fadeIn.Volume < full)
             {
-                fadeIn.Volume = Math.Min(bgmMaxVolume, fadeIn.Volume + step);
+                fadeIn.Volume = Math.Min(full, fadeIn.Volume + step);
             }
 
             remain -= dt;
@@ -130,7 +131,7 @@ public sealed partial class SoundManager
         }
 
         // Land exactly on the full music volume, also when the fade length was set to zero (no steps ran).
-        fadeIn.Volume = bgmMaxVolume;
+        fadeIn.Volume = full;
         var fadedOut = _bgmAudioSource;
         if (fadedOut != null)
         {

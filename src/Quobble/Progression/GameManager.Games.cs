@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Screens;
 using Quobble.Services;
 
@@ -103,7 +103,7 @@ public sealed partial class GameManager
             return false;
         }
 
-        if (!((Now() - latestAdsWatchDtm).TotalSeconds > ForceAdsPauseSeconds))
+        if (!((Engine.Clock.Now - latestAdsWatchDtm).TotalSeconds > ForceAdsPauseSeconds))
         {
             return false;
         }
@@ -117,7 +117,8 @@ public sealed partial class GameManager
         return rank <= 7 ? draw < 0.5f : draw < 0.05f;
     }
 
-    public void UpdateAdsWatchDtm() => latestAdsWatchDtm = Now();
+    /// <summary>Notes when an ad closed, to the tick: the pause after it is measured with its fraction of a second.</summary>
+    public void UpdateAdsWatchDtm() => latestAdsWatchDtm = Engine.Clock.Now;
 
     public void SizeUpAdsWatched()
     {
@@ -145,7 +146,7 @@ public sealed partial class GameManager
         return label.ToString("D4", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Local time to the second: the stored profile keeps no fractions, so neither does the live one.</summary>
+    /// <summary>Local time to the second, for the profile's play date: the stored profile keeps no fractions, so neither does the live one.</summary>
     private DateTime Now()
     {
         var now = Engine.Clock.Now;

@@ -1,6 +1,6 @@
 using Quobble.Collection;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Tables;
 
 namespace Quobble.Progression;
 

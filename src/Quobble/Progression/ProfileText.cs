@@ -22,24 +22,13 @@ internal static class ProfileText
         }
     }
 
-    /// <summary>The profile in <paramref name="text"/>; a <see cref="JsonException"/> when it is not one.</summary>
+    /// <summary>
+    /// The profile in <paramref name="text"/>; a <see cref="JsonException"/>, or the conversion error of a value
+    /// that cannot be converted, when it is not one.
+    /// </summary>
     public static UserData Read(string text, TimeZoneInfo zone)
     {
-        UserData? user;
-        try
-        {
-            user = JsonMapper.ToObject<UserData>(text);
-        }
-        catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException)
-        {
-            throw new JsonException(error.Message, error);
-        }
-
-        if (user is null)
-        {
-            throw new JsonException("The stored profile is null");
-        }
-
+        var user = JsonMapper.ToObject<UserData>(text) ?? throw new JsonException("The stored profile is null");
         user.lastPlayDtm = ToLocal(FromMapperLocal(user.lastPlayDtm), zone);
         return user;
     }

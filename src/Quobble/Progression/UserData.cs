@@ -7,7 +7,7 @@ namespace Quobble.Progression;
 public sealed class UserData
 {
     /// <summary>How many final ranks <see cref="recentRankHistory"/> keeps.</summary>
-    private const int RecentRankHistoryLength = 5;
+    internal const int RecentRankHistoryLength = 5;
 
     public int level;
     public int currentExp;

@@ -1,13 +1,13 @@
-using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Dolls;
 using Quobble.Progression;
 
 namespace Quobble.Screens;
 
 /// <summary>The result view: ranking, records and rewards of the match just played; laid out with the screens.</summary>
-public sealed class GameResultView : Behaviour
+public sealed class GameResultView : ViewBase
 {
-    public void ShowResult(int stageIndex, bool win, bool useSizeUp, List<QuobblePlayer> players, RecordData recordData, float playTime)
-    {
-    }
+    public const string ViewName = "GameResultView";
+
+    public void ShowResult(int stageIndex, bool win, bool useSizeUp, List<QuobblePlayer> players, RecordData recordData, float playTime) =>
+        UIManager.instance.LoadSceneWithTransition(UIManager.IngameSceneName);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quobble.Match;
+using Quobble.Match.Dolls;
 
 namespace Quobble.Simulation;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quobble.Host.Navigation;
 using Quobble.Host.Scene;
 using Quobble.Match;
+using Quobble.Match.Dolls;
+using Quobble.Match.Pads;
 
 namespace Quobble.Simulation;
 

@@ -1,4 +1,4 @@
-using Quobble.Match;
+using Quobble.Match.Tables;
 
 namespace Quobble.Simulation;
 

@@ -176,6 +176,42 @@ public sealed class MemberCollectionTests
         Assert.Equal(5, loose.payload);
     }
 
+    public enum Mood
+    {
+        [JsonEnumAlias(Alias = "happy")]
+        Glad,
+        Sad,
+    }
+
+    /// <summary>Every mapping attribute's fields given as named arguments, as plain markers allow.</summary>
+    public sealed class Named
+    {
+        public Type? Kind { get; set; }
+
+        [JsonProperty(Name = "alias")]
+        private readonly int _renamed = 5;
+
+        [JsonDynamic(PropertyName = nameof(Kind))]
+        public object? payload;
+
+        [JsonEnum(Option = JsonEnumOptions.UseAlias)]
+        public Mood mood;
+
+        public int Renamed() => _renamed;
+    }
+
+    [Fact]
+    public void NamedArguments_ActAsTheConstructorForms()
+    {
+        Assert.Equal("""{"Kind":null,"alias":5,"payload":null,"mood":"happy"}""", JsonMapper.ToJson(new Named()));
+
+        var read = JsonMapper.ReadObjectTo("""{"alias":7,"payload":[1],"mood":"Sad"}""", new Named { Kind = typeof(List<int>) });
+
+        Assert.Equal(7, read.Renamed());
+        Assert.Equal([1], Assert.IsType<List<int>>(read.payload));
+        Assert.Equal(Mood.Sad, read.mood);
+    }
+
     public sealed class Mixed : Dictionary<string, object>, IVariantTypeDictionary
     {
         public Type? GetElementType(object key) => (string)key switch

@@ -111,6 +111,21 @@ public sealed class JsonReaderTests
         { "-", "Input doesn't evaluate to proper JSON text" },
         { "1e", "Input doesn't evaluate to proper JSON text" },
         { "[1] /* open", "Input doesn't evaluate to proper JSON text" },
+
+        // Texts cut off just after the first character of a comment, a number's sign, point or exponent, or an
+        // escape: each must end in the mapping's error, never in an index past the end of the text.
+        { "/", "Input doesn't evaluate to proper JSON text" },
+        { "{\"level\":9,/", "Input doesn't evaluate to proper JSON text" },
+        { "{\"level\":/", "Input doesn't evaluate to proper JSON text" },
+        { "[1,2]/", "Input doesn't evaluate to proper JSON text" },
+        { "[1/", "Input doesn't evaluate to proper JSON text" },
+        { "{'a':1/", "Input doesn't evaluate to proper JSON text" },
+        { "\"a\\/", "Input doesn't evaluate to proper JSON text" },
+        { "1.", "Input doesn't evaluate to proper JSON text" },
+        { "-0.", "Input doesn't evaluate to proper JSON text" },
+        { "1e+", "Input doesn't evaluate to proper JSON text" },
+        { "\"\\u", "Input doesn't evaluate to proper JSON text" },
+        { "fals", "Input doesn't evaluate to proper JSON text" },
     };
 
     [Theory]

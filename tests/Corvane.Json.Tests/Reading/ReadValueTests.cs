@@ -119,6 +119,10 @@ public sealed class ReadValueTests
         { "[1,null]", typeof(List<int>), "Can't assign null to an instance of type System.Int32" },
         { "[1,null]", typeof(int[]), "Can't assign null to an instance of type System.Int32" },
         { "{\"1\":null}", typeof(Dictionary<int, int>), "Can't assign null to an instance of type System.Int32" },
+        { "{\"byNumber\":{\"1\":\"a\",\"1\":\"b\"}}", typeof(Sample), "The key '1' occurs twice in an object read as type System.Collections.Generic.Dictionary`2[System.Int32,System.String]" },
+        { "{\"k\":1,\"k\":2}", typeof(Hashtable), "The key 'k' occurs twice in an object read as type System.Collections.Hashtable" },
+        { "922337203685477", typeof(DateTime), "Can't assign value '922337203685477' (type System.Int64) to type System.DateTime" },
+        { "-62135596800001", typeof(DateTime), "Can't assign value '-62135596800001' (type System.Int64) to type System.DateTime" },
     };
 
     [Theory]
@@ -172,7 +176,6 @@ public sealed class ReadValueTests
         { "\"qq\"", typeof(char), typeof(FormatException) },
         { "\"\"", typeof(char), typeof(FormatException) },
         { "{\"byNumber\":{\"x\":\"one\"}}", typeof(Sample), typeof(FormatException) },
-        { "{\"byNumber\":{\"1\":\"a\",\"1\":\"b\"}}", typeof(Sample), typeof(ArgumentException) },
     };
 
     [Theory]

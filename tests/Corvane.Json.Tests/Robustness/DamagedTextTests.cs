@@ -55,12 +55,24 @@ public sealed class DamagedTextTests
             {
                 read();
             }
-            catch (Exception e) when (e is JsonException or FormatException or OverflowException
-                || e.GetType() == typeof(ArgumentException))
+            catch (Exception e) when (e is JsonException or FormatException or OverflowException)
             {
-                // JSON errors, dates that are no dates, numbers out of range, and a dictionary key given twice.
+                // JSON errors, dates that are no dates and numbers out of range.
             }
         }
+    }
+
+    [Theory]
+    [InlineData("""{"level":9,"lastPlayDtm":922337203685477}""")]
+    [InlineData("""{"level":9,"lastPlayDtm":-922337203685477}""")]
+    [InlineData("""{"a":1,"a":2}""")]
+    [InlineData("""{"level":9,"nickname":"x"}/""")]
+    [InlineData("""{"level":9,/""")]
+    public void KnownDamage_FailsOnlyWithMappingOrConversionErrors(string text)
+    {
+        JsonMapper.LocalTimeZone = LocalTimeZoneCollection.Zone(9);
+
+        ReadEveryWay(text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quobble.Content.Scenes;
 using Quobble.Desktop.App;
 using Quobble.Desktop.Cli;
 using Quobble.Desktop.Demos;
@@ -27,7 +28,7 @@ public sealed class DesktopGameTests : IDisposable
 
         DemoScenes.Register(_host.Engine);
         DesktopGame.Start(_host.Engine, new DesktopOptions { Ads = Enum.Parse<AdsChoice>(ads), AdSettings = settings, QuickMatch = quickMatch }, _folder);
-        _host.RunFrames(3);
+        _host.RunFrames(8);
 
         var sdk = _host.Engine.FindComponent<SdkManager>()!;
         Assert.IsType(provider, sdk.adProvider);
@@ -38,7 +39,7 @@ public sealed class DesktopGameTests : IDisposable
         Assert.True(sdk.initializedAnalytics);
         Assert.Contains("\"userProperty\":\"dev\"", File.ReadAllText(analytics.Path));
         Assert.NotEmpty(_host.Engine.Audio.Clips.Paths);
-        Assert.Equal(quickMatch ? IngameManager.SceneName : PlaceholderScene.Name, _host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(quickMatch ? IngameManager.SceneName : IntroScene.Name, _host.Engine.Scenes.ActiveSceneName);
     }
 
     [Fact]

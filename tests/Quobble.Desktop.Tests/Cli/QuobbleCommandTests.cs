@@ -81,12 +81,128 @@ public sealed class QuobbleCommandTests
         }
     }
 
+    [Theory]
+    [InlineData("--frames abc", "--frames expects a whole number of at least 1, not 'abc'")]
+    [InlineData("--frames 99999999999", "--frames expects a whole number of at least 1, not '99999999999'")]
+    [InlineData("--seed notanumber", "--seed expects a whole number, not 'notanumber'")]
+    [InlineData("--seed 1.5", "--seed expects a whole number, not '1.5'")]
+    [InlineData("simulate --matches abc", "--matches expects a whole number from 1 to 100000, not 'abc'")]
+    [InlineData("simulate --matches 99999999999", "--matches expects a whole number from 1 to 100000, not '99999999999'")]
+    [InlineData("simulate --matches 100001", "--matches expects a whole number from 1 to 100000, not '100001'")]
+    [InlineData("simulate --matches 0", "--matches expects a whole number from 1 to 100000, not '0'")]
+    [InlineData("simulate --matches 5 --games-played abc", "--games-played expects a whole number of at least 0, not 'abc'")]
+    [InlineData("simulate --matches 5 --games-played -1", "--games-played expects a whole number of at least 0, not '-1'")]
+    [InlineData("simulate --matches 5 --level abc", "--level expects a whole number of at least 1, not 'abc'")]
+    [InlineData("simulate --matches 5 --seed x", "--seed expects a whole number, not 'x'")]
+    [InlineData("simulate --matches 5 --difficulty normle", "--difficulty expects EASY, NORMAL or HARD, not 'normle'")]
+    [InlineData("simulate --matches 5 --difficulty 1", "--difficulty expects EASY, NORMAL or HARD, not '1'")]
+    public void BadNumberOrChoice_AnswersInOneLine_WithExitCode1AndNoStackTrace(string commandLine, string expected)
+    {
+        var (code, options, error) = Invoke(commandLine.Split(' '));
+
+        Assert.Equal(1, code);
+        Assert.Null(options);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Equal(expected, line);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void EmptyDataFolder_IsRefused_RatherThanTakenForTheStandardOne(string folder)
+    {
+        var (code, options, error) = Invoke("--data-dir", folder);
+
+        Assert.Equal(1, code);
+        Assert.Null(options);
+        Assert.Contains("--data-dir expects a folder, not an empty name", error);
+    }
+
+    [Fact]
+    public void Screenshot_MayMakeItsOwnFolder_ButNeverAPathOfThem()
+    {
+        var root = Directory.CreateTempSubdirectory("quobble-shot-").FullName;
+        try
+        {
+            var (code, options, _) = Invoke("--screenshot", Path.Combine(root, "new", "a.png"));
+            Assert.Equal(0, code);
+            Assert.Equal(Path.Combine(root, "new", "a.png"), options!.ScreenshotPath);
+
+            foreach (var refused in new[] { Path.Combine(root, "new", "deeper", "a.png"), root, root + "/", "" })
+            {
+                (code, options, var error) = Invoke("--screenshot", refused);
+                Assert.Equal(1, code);
+                Assert.Null(options);
+                Assert.StartsWith("--screenshot", error.Trim());
+            }
+
+            Assert.Empty(Directory.GetDirectories(root));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ScreenshotFolder_IsMadeOneLevelDeepAtMost()
+    {
+        var root = Directory.CreateTempSubdirectory("quobble-shot-").FullName;
+        try
+        {
+            ScreenshotFile.MakeFolder(Path.Combine(root, "one", "a.png"));
+            Assert.True(Directory.Exists(Path.Combine(root, "one")));
+
+            Assert.Throws<DirectoryNotFoundException>(() => ScreenshotFile.MakeFolder(Path.Combine(root, "two", "three", "a.png")));
+            Assert.False(Directory.Exists(Path.Combine(root, "two")));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("simulate", "--help")]
+    public void Help_SaysEachDefaultOnce(params string[] args)
+    {
+        var lines = Help(args).Split('\n');
+
+        Assert.All(lines, line => Assert.True(line.Split("default").Length <= 2, line));
+        Assert.Contains(lines, line => line.Contains("[default: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void DifficultyCompletions_OfferEveryDifficulty_Once()
+    {
+        var completions = QuobbleCommand.Create(_ => 0).Parse("simulate --difficulty ")
+            .GetCompletions().Select(c => c.Label);
+
+        Assert.Equal(["EASY", "HARD", "NORMAL"], completions.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Help_ListsTheWindowKeys_OnlyForTheWindow()
+    {
+        var window = Help("--help");
+        var simulate = Help("simulate", "--help");
+
+        foreach (var key in new[] { "F3", "F11", "Alt+Enter", "Escape" })
+        {
+            Assert.Contains(key, window);
+            Assert.DoesNotContain(key, simulate);
+        }
+
+        Assert.Contains("EASY|NORMAL|HARD", simulate);
+    }
+
     [Fact]
     public void Help_ListsEveryOption_WithoutOpeningTheWindow()
     {
         var output = new StringWriter();
         DesktopOptions? ran = null;
-        var code = QuobbleCommand.Create(o => { ran = o; return 0; }).Parse(["--help"])
+        var code = QuobbleCommand.Parse(QuobbleCommand.Create(o => { ran = o; return 0; }), ["--help"])
             .Invoke(new InvocationConfiguration { Output = output, Error = new StringWriter() });
 
         Assert.Equal(0, code);
@@ -169,8 +285,16 @@ public sealed class QuobbleCommandTests
     {
         DesktopOptions? ran = null;
         var error = new StringWriter();
-        var code = QuobbleCommand.Create(o => { ran = o; return 0; }, environment).Parse(args)
+        var code = QuobbleCommand.Parse(QuobbleCommand.Create(o => { ran = o; return 0; }, environment), args)
             .Invoke(new InvocationConfiguration { Output = new StringWriter(), Error = error });
         return (code, ran, error.ToString());
+    }
+
+    private static string Help(params string[] args)
+    {
+        var output = new StringWriter();
+        QuobbleCommand.Parse(QuobbleCommand.Create(_ => 0), args)
+            .Invoke(new InvocationConfiguration { Output = output, Error = new StringWriter() });
+        return output.ToString();
     }
 }

@@ -1,5 +1,5 @@
 using Quobble.Desktop.Simulation;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Simulation;
 
 namespace Quobble.Desktop.Tests.Simulation;

@@ -11,8 +11,14 @@ public static class DesktopProcess
 
     public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, "Quobble.Desktop.dll");
 
+    /// <summary>
+    /// The ALSA configuration whose default output is the null device, so the real sound output opens (and plays
+    /// into nothing) on a machine without a sound card, and a test never plays through a developer's speakers.
+    /// </summary>
+    public static string NullSoundConfiguration => Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
+
     public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> arguments, bool withoutDisplay = false,
-        int timeoutSeconds = 120)
+        int timeoutSeconds = 120, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -24,6 +30,11 @@ public static class DesktopProcess
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         if (withoutDisplay)

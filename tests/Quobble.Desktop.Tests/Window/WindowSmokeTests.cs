@@ -11,16 +11,16 @@ public sealed class WindowSmokeTests : IDisposable
     [WindowFact]
     public void Screenshot_WritesAPictureOfTheScene_AfterTheGivenFrames()
     {
-        var shot = Path.Combine(_folder, "shots", "placeholder.png");
+        var shot = Path.Combine(_folder, "shots", "splash.png");
         var (exitCode, _, error) = DesktopProcess.Run(
-            ["--data-dir", Path.Combine(_folder, "data"), "--seed", "7", "--size", "640x360", "--screenshot", shot, "--frames", "8"]);
+            ["--data-dir", Path.Combine(_folder, "data"), "--seed", "7", "--size", "640x360", "--screenshot", shot, "--frames", "60"]);
 
         Assert.True(exitCode == 0, $"quobble exited with {exitCode}: {error}");
         var image = PngImage.Read(shot);
         Assert.Equal((640, 360), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > 64, "The screenshot is (nearly) a single colour");
-        // The toy stands in the middle over the sky: the centre must differ from the top corners.
-        Assert.NotEqual(image[0, 0], image[320, 200]);
+        // The splash's emblem stands in the middle over the sky: the centre must differ from the top corners.
+        Assert.NotEqual(image[0, 0], image[320, 160]);
         Assert.True(File.Exists(Path.Combine(_folder, "data", "prefs.db")), "The store was not created in the data folder");
         Assert.Contains("Screenshot written", File.ReadAllText(Path.Combine(_folder, "data", "quobble.log")));
     }
@@ -74,8 +74,8 @@ public sealed class WindowSmokeTests : IDisposable
         }
 
         Assert.True(hotPink > 40, $"Only {hotPink} hot-pink pixels: the strongest bursts are missing");
-        var log = File.ReadAllLines(Path.Combine(_folder, "data", "quobble.log"));
-        Assert.DoesNotContain(log, line => line.Contains(" error ", StringComparison.Ordinal) || line.Contains("template", StringComparison.Ordinal));
+        Assert.Empty(LogFile.Errors(Path.Combine(_folder, "data")));
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(_folder, "data", "quobble.log")), line => line.Contains("template", StringComparison.Ordinal));
     }
 
     [WindowFact]

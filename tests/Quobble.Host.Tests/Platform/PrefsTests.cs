@@ -76,6 +76,25 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void SqliteStore_KeepsTheLastOfSeveralWritesToAKey_AcrossReopening()
+    {
+        using (var prefs = Open())
+        {
+            prefs.SetString("userData", "first");
+            prefs.SetString("userData", "second");
+            prefs.SetFloat("Sound", 0.5f);
+            prefs.SetInt("Sound", 2);
+            Assert.True(prefs.IsSaved);
+        }
+
+        using var reopened = Open();
+        Assert.Equal("second", reopened.GetString("userData"));
+        Assert.Equal(PrefKind.Int, reopened.KindOf("Sound"));
+        Assert.Equal(2, reopened.GetInt("Sound"));
+        Assert.Empty(_logged.Entries);
+    }
+
+    [Fact]
     public void SqliteStore_DeleteAll_IsDurable()
     {
         using (var prefs = Open())

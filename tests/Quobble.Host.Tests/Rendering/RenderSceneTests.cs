@@ -228,6 +228,23 @@ public sealed class RenderSceneTests
         Assert.Same(camera, Camera.Main);
     }
 
+    [Fact]
+    public void EngineCameras_HoldEveryCameraUntilDestroyed_AwakeOrNot()
+    {
+        var engine = _host.Engine;
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        var sleeping = hidden.AddComponent<Camera>();
+        var shown = CameraAt(Vector3.Zero);
+        Assert.Equal([sleeping, shown], engine.Cameras);
+
+        SceneObject.Destroy(hidden);
+        SceneObject.Destroy(shown.SceneObject);
+        _host.RunFrames(1);
+
+        Assert.Empty(engine.Cameras);
+    }
+
     private sealed class MainCameraAsker : Behaviour
     {
         public Camera? SeenInAwake { get; private set; }

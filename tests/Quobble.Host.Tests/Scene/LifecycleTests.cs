@@ -1,4 +1,5 @@
 using Quobble.Host.Headless;
+using Quobble.Host.Platform;
 using Quobble.Host.Scene;
 using Quobble.Host.Tests.Support;
 
@@ -163,6 +164,57 @@ public sealed class LifecycleTests
         Assert.Equal(
             ["inherited:FixedUpdate", "ticker:FixedUpdate", "inherited:Update", "ticker:Update", "late:LateUpdate"],
             journal);
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void FailingHook_IsLoggedUnderItsOwnName_WhenTheHostKeepsGoing(string hook)
+    {
+        var host = StepAlignedHost();
+        host.Engine.ThrowOnHookError = false;
+        var obj = new SceneObject("thrower");
+        obj.AddComponent(new Thrower(hook));
+        host.RunFrames(1);
+        SceneObject.Destroy(obj);
+        host.RunFrames(1);
+
+        var errors = host.LogEntries.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.NotEmpty(errors);
+        Assert.All(errors, message => Assert.StartsWith($"{hook} failed on Thrower on thrower", message, StringComparison.Ordinal));
+    }
+
+    private sealed class Thrower(string failingHook) : Behaviour
+    {
+        protected override void Awake() => FailIf("Awake");
+
+        protected override void OnEnable() => FailIf("OnEnable");
+
+        protected override void Start() => FailIf("Start");
+
+        protected override void FixedUpdate() => FailIf("FixedUpdate");
+
+        protected override void Update() => FailIf("Update");
+
+        protected override void LateUpdate() => FailIf("LateUpdate");
+
+        protected override void OnDisable() => FailIf("OnDisable");
+
+        protected override void OnDestroy() => FailIf("OnDestroy");
+
+        private void FailIf(string hook)
+        {
+            if (hook == failingHook)
+            {
+                throw new InvalidOperationException($"{hook} broke");
+            }
+        }
     }
 
     private class Ticker : Behaviour

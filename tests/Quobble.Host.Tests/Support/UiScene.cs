@@ -3,6 +3,7 @@ using Quobble.Host.Headless;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
+using Quobble.Host.UI.Layout;
 
 namespace Quobble.Host.Tests.Support;
 
@@ -44,6 +45,33 @@ public sealed class UiScene
             var button = image.SceneObject.AddComponent<Button>();
             button.onClick.AddListener(() => clicks.Add(name));
             return button;
+        });
+
+    /// <summary>
+    /// A scroll view like the shop's: a masked 600x500 view, centred, over a grid of 180-unit cells 10 apart in
+    /// three columns, each a button named "CellN" whose clicks are counted in <paramref name="clicks"/>.
+    /// </summary>
+    public (ScrollRect Scroll, List<Button> Cells) ScrollGrid(Transform parent, int cellCount, List<string> clicks) =>
+        Engine.Build(() =>
+        {
+            var view = Panel("ScrollRoot", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 500f));
+            view.SceneObject.AddComponent<RectMask>();
+            var scroll = view.SceneObject.AddComponent<ScrollRect>();
+            var content = UIObject.Create(Engine, "Content", view.Transform).RectTransform;
+            content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+            content.Pivot = new Vector2(0.5f, 1f);
+            content.SizeDelta = Vector2.Zero;
+            var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(180f, 180f);
+            grid.Spacing = new Vector2(10f, 10f);
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = 3;
+            grid.FitContent = true;
+            var cells = Enumerable.Range(0, cellCount)
+                .Select(i => Button($"Cell{i}", content, Vector2.Zero, Vector2.One, clicks))
+                .ToList();
+            scroll.Content = content;
+            return (scroll, cells);
         });
 
     /// <summary>Lays out now and returns where an object's rectangle lies on the screen.</summary>

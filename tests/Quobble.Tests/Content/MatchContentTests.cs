@@ -3,7 +3,8 @@ using Quobble.Collection;
 using Quobble.Content.Stages;
 using Quobble.Content.Tables;
 using Quobble.Host.Navigation;
-using Quobble.Match;
+using Quobble.Match.Dolls;
+using Quobble.Match.Tables;
 
 namespace Quobble.Tests.Content;
 

@@ -31,16 +31,20 @@ public sealed class ForceAdsTests
     }
 
     [Theory]
-    [InlineData(10, false)]
-    [InlineData(30, false)]
-    [InlineData(31, true)]
-    public void IsShowForceAds_WaitsMoreThanThirtySeconds_AfterAnAd(int secondsLater, bool expected)
+    [InlineData(0, 10_000, false)]
+    [InlineData(0, 30_000, false)]
+    [InlineData(0, 30_500, true)]
+    [InlineData(900, 29_950, false)]
+    [InlineData(900, 30_050, true)]
+    [InlineData(0, 31_000, true)]
+    public void IsShowForceAds_WaitsMoreThanThirtySeconds_AfterAnAd_CountingTheFraction(int adAtMs, int laterMs, bool expected)
     {
         var manager = _game.StartGameManager();
         manager.userData.recordData!.playCount = 6;
+        _game.Clock.Advance(TimeSpan.FromMilliseconds(adAtMs));
         manager.UpdateAdsWatchDtm();
 
-        _game.Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+        _game.Clock.Advance(TimeSpan.FromMilliseconds(laterMs));
 
         Assert.Equal(expected, manager.IsShowForceAds(1));
     }

@@ -1,4 +1,4 @@
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Tests.Support;
 
 namespace Quobble.Tests.Progression;

@@ -1,4 +1,4 @@
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Progression;
 using Quobble.Screens;
 using Quobble.Tests.Support;

@@ -1,3 +1,4 @@
+using Quobble.Content;
 using Quobble.Host.Platform;
 using Quobble.Progression;
 using Quobble.Tests.Support;
@@ -102,6 +103,10 @@ public sealed class ProfileStorageTests
     [InlineData("[1,2,3]")]
     [InlineData("null")]
     [InlineData("""{"level":1,"nickname":"cut off""")]
+    [InlineData("""{"level":9,"lastPlayDtm":922337203685477}""")]
+    [InlineData("""{"level":9,"lastPlayDtm":"the day before"}""")]
+    [InlineData("""{"level":9,"recordData":{"moveDistance":1e39}}""")]
+    [InlineData("""{"level":9,"nickname":"x",/""")]
     public void DamagedProfile_IsKeptUnderItsOwnKey_AndANewProfileStarts(string damaged)
     {
         var prefs = new RecordingPrefs();
@@ -116,6 +121,79 @@ public sealed class ProfileStorageTests
         Assert.Contains(game.Warnings, w => w.Contains(kept, StringComparison.Ordinal));
         Assert.Equal((1, "Player", 1), (manager.userData.level, manager.userData.nickname, manager.userData.continuousPlayDay));
         Assert.Equal(FirstLaunchText, prefs.GetString(GameManager.UserDataKey));
+    }
+
+    [Theory]
+    [InlineData(PrefKind.Int, "922337")]
+    [InlineData(PrefKind.Float, "0.5")]
+    public void ProfileStoredAsANumber_IsKeptAsText_AndANewProfileStarts(PrefKind kind, string kept)
+    {
+        var prefs = new RecordingPrefs();
+        if (kind == PrefKind.Int)
+        {
+            prefs.SetInt(GameManager.UserDataKey, 922337);
+        }
+        else
+        {
+            prefs.SetFloat(GameManager.UserDataKey, 0.5f);
+        }
+
+        var game = new TestGame(prefs: prefs);
+        var manager = game.StartGameManager();
+
+        var key = Assert.Single(prefs.KeysStartingWith(GameManager.DamagedUserDataKeyPrefix));
+        Assert.Equal(kept, prefs.GetString(key));
+        Assert.Contains(key, Assert.Single(game.Warnings), StringComparison.Ordinal);
+        Assert.Equal(1, manager.userData.level);
+        Assert.Equal(FirstLaunchText, prefs.GetString(GameManager.UserDataKey));
+    }
+
+    public static TheoryData<string, string, Func<UserData, object>, object> OutOfRange => new()
+    {
+        { "\"level\":-5", "level -5", user => user.level, 1 },
+        { "\"level\":0", "level 0", user => user.level, 1 },
+        { "\"level\":999", "level 999", user => user.level, UserDataTables.Create().TopLevel },
+        { "\"currentExp\":-40", "currentExp -40", user => user.currentExp, 0 },
+        { "\"selectedDollId\":4242", "selectedDollId 4242", user => user.selectedDollId, 10101 },
+        { "\"selectedEffectId\":20999", "selectedEffectId 20999", user => user.selectedEffectId, 0 },
+        { "\"sizeUpAdsWatchCount\":-1", "sizeUpAdsWatchCount -1", user => user.sizeUpAdsWatchCount, 0 },
+        { "\"recordData\":{\"playCount\":-3,\"killCount\":7}", "playCount -3", user => (user.recordData!.playCount, user.recordData.killCount), (0, 7) },
+        { "\"recordData\":{\"moveDistance\":-2.5}", "moveDistance -2.5", user => user.recordData!.moveDistance, 0f },
+        { "\"recentRankHistory\":[1,2,3,4,5,6,7]", "recentRankHistory of 7 ranks", user => string.Join(",", user.recentRankHistory!), "3,4,5,6,7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void ValueNoProfileCanHold_IsPutBackInRange_WithOneWarningAndTheStoredTextKept(string member, string reported, Func<UserData, object> read, object expected)
+    {
+        var stored = $$"""{"nickname":"Kept","continuousPlayDay":4,"lastPlayDtm":"2026-02-28T23:30:15Z",{{member}}}""";
+        var prefs = new RecordingPrefs();
+        prefs.SetString(GameManager.UserDataKey, stored);
+        var game = new TestGame(prefs: prefs);
+
+        var manager = game.StartGameManager();
+
+        Assert.Equal(expected, read(manager.userData));
+        Assert.Equal(("Kept", 4), (manager.userData.nickname, manager.userData.continuousPlayDay));
+        var warning = Assert.Single(game.Warnings);
+        Assert.Contains(reported, warning, StringComparison.Ordinal);
+        var key = Assert.Single(prefs.KeysStartingWith(GameManager.DamagedUserDataKeyPrefix));
+        Assert.Equal(stored, prefs.GetString(key));
+        Assert.Contains(key, warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ProfileBelowLevelOne_LevelsUpAgain()
+    {
+        var prefs = new RecordingPrefs();
+        prefs.SetString(GameManager.UserDataKey, """{"level":-5,"currentExp":0,"nickname":"Low","recordData":{"playCount":12}}""");
+        var manager = new TestGame(prefs: prefs).StartGameManager();
+
+        var gained = manager.SaveUserExp(manager.GetRequireLevelUpExp() + 1);
+
+        Assert.Equal(1, gained);
+        Assert.Equal(2, manager.userData.level);
+        Assert.Contains("\"level\":2,", prefs.GetString(GameManager.UserDataKey), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quobble.Host.UI.Focus;
 
 namespace Quobble.Host.UI.Controls;
 
@@ -10,6 +11,18 @@ internal static class BarDirections
 
     public static bool IsReversed(this BarDirection direction) =>
         direction is BarDirection.RightToLeft or BarDirection.TopToBottom;
+
+    /// <summary>+1 when a push that way grows the value, -1 when it shrinks it, 0 across the bar.</summary>
+    public static int StepToward(this BarDirection direction, MoveDirection move)
+    {
+        var step = (direction.IsVertical(), move) switch
+        {
+            (false, MoveDirection.Right) or (true, MoveDirection.Up) => 1,
+            (false, MoveDirection.Left) or (true, MoveDirection.Down) => -1,
+            _ => 0,
+        };
+        return direction.IsReversed() ? -step : step;
+    }
 
     /// <summary>Where a screen point lies along the track, 0 at the start of the direction and 1 at its end (clamped).</summary>
     public static float FractionAt(this BarDirection direction, RectTransform track, Vector2 screenPoint)

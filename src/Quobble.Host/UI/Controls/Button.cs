@@ -4,8 +4,9 @@ using Quobble.Host.UI.Events;
 namespace Quobble.Host.UI.Controls;
 
 /// <summary>
-/// A control that runs <see cref="onClick"/> when pressed and released on it. While held it shrinks a little
-/// and on release it pops back with a small overshoot (on real time, so it works in a paused game).
+/// A control that runs <see cref="onClick"/> when pressed and released on it, or when Enter, Space or the pad's
+/// A presses it while it has the focus. While held it shrinks a little and on release it pops back with a small
+/// overshoot (on real time, so it works in a paused game); a key press plays the same shrink and pop.
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
@@ -16,6 +17,8 @@ public sealed class Button : Selectable, IPointerClickHandler
     private PopPhase _phase;
     private float _phaseTime;
     private float _releasedAt = 1f;
+    private bool _submitted;
+    private float _submitHeldSeconds;
 
     private enum PopPhase
     {
@@ -41,34 +44,46 @@ public sealed class Button : Selectable, IPointerClickHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (!IsPressed || PressedScale == 1f)
+        if (IsPressed)
         {
-            return;
+            Shrink();
         }
-
-        if (_phase == PopPhase.Resting)
-        {
-            _restScale = Transform.LocalScale;
-        }
-
-        _phase = PopPhase.Shrinking;
-        _phaseTime = 0f;
     }
 
     public override void OnPointerUp(PointerEventData eventData)
     {
         base.OnPointerUp(eventData);
-        if (_phase == PopPhase.Shrinking)
+        Pop();
+    }
+
+    /// <summary>A key press: held down for the shrink, then popped, with <see cref="onClick"/> run at once.</summary>
+    internal override void OnSubmit()
+    {
+        if (!Interactable)
         {
-            _releasedAt = CurrentFactor();
-            _phase = PopPhase.Popping;
-            _phaseTime = 0f;
+            return;
         }
+
+        IsPressed = true;
+        _submitted = true;
+        _submitHeldSeconds = 0f;
+        Shrink();
+        onClick.Invoke();
     }
 
     protected override void Update()
     {
         base.Update();
+        if (_submitted)
+        {
+            _submitHeldSeconds += Time.UnscaledDeltaTime;
+            if (_submitHeldSeconds >= ShrinkSeconds)
+            {
+                IsPressed = false;
+                Pop();
+            }
+        }
+
         if (_phase == PopPhase.Resting)
         {
             return;
@@ -88,10 +103,38 @@ public sealed class Button : Selectable, IPointerClickHandler
     protected override void OnDisable()
     {
         base.OnDisable();
+        _submitted = false;
         if (_phase != PopPhase.Resting)
         {
             _phase = PopPhase.Resting;
             Transform.LocalScale = _restScale;
+        }
+    }
+
+    private void Shrink()
+    {
+        if (PressedScale == 1f)
+        {
+            return;
+        }
+
+        if (_phase == PopPhase.Resting)
+        {
+            _restScale = Transform.LocalScale;
+        }
+
+        _phase = PopPhase.Shrinking;
+        _phaseTime = 0f;
+    }
+
+    private void Pop()
+    {
+        _submitted = false;
+        if (_phase == PopPhase.Shrinking)
+        {
+            _releasedAt = CurrentFactor();
+            _phase = PopPhase.Popping;
+            _phaseTime = 0f;
         }
     }
 

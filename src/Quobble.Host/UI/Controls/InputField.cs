@@ -7,11 +7,12 @@ using Quobble.Host.UI.Events;
 namespace Quobble.Host.UI.Controls;
 
 /// <summary>
-/// A one-line text field (the nickname). A click or <see cref="ActivateInputField"/> gives it the keyboard:
-/// typing inserts at the caret, Backspace and Delete remove, the arrows, Home and End move (with Shift they
-/// select), Ctrl+A selects all, Ctrl+C, Ctrl+X and Ctrl+V copy, cut and paste. Enter, or the keyboard going
-/// elsewhere, ends the edit and runs <see cref="onEndEdit"/>; Escape cancels it, putting the text back as it
-/// was, without <see cref="onEndEdit"/>. Lengths count what the player sees as characters.
+/// A one-line text field (the nickname). A click, Enter, Space or the pad's A while it has the focus, or
+/// <see cref="ActivateInputField"/> gives it the keyboard: typing inserts at the caret, Backspace and Delete
+/// remove, the arrows, Home and End move (with Shift they select), Ctrl+A selects all, Ctrl+C, Ctrl+X and Ctrl+V
+/// copy, cut and paste. Enter (or the pad's A), or the keyboard going elsewhere, ends the edit and runs
+/// <see cref="onEndEdit"/>; Escape (or the pad's B or Back) cancels it, putting the text back as it was,
+/// without <see cref="onEndEdit"/>. Lengths count what the player sees as characters.
 /// </summary>
 public sealed class InputField : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
@@ -53,7 +54,8 @@ public sealed class InputField : Selectable, IDragHandler, IInitializePotentialD
     /// <summary>Runs with the text when an edit ends by Enter or by the keyboard going elsewhere (not on Escape).</summary>
     public UIEvent<string> onEndEdit { get; } = new();
 
-    public bool IsFocused => ReferenceEquals(Engine.UI.FocusedField, this);
+    /// <summary>The field has the keyboard: the player is typing into it.</summary>
+    public bool IsEditing => ReferenceEquals(Engine.UI.FocusedField, this);
 
     /// <summary>The caret's place, as a character index into <see cref="text"/>.</summary>
     public int CaretPosition => SelectionFocus;
@@ -69,7 +71,7 @@ public sealed class InputField : Selectable, IDragHandler, IInitializePotentialD
     public string SelectedText => _text[SelectionStart..SelectionEnd];
 
     /// <summary>Whether the blinking caret is drawn now.</summary>
-    public bool CaretVisible => IsFocused && !HasSelection && (int)(_blinkTime / BlinkSeconds) % 2 == 0;
+    public bool CaretVisible => IsEditing && !HasSelection && (int)(_blinkTime / BlinkSeconds) % 2 == 0;
 
     private int SelectionStart => Math.Min(SelectionAnchor, SelectionFocus);
 
@@ -81,7 +83,7 @@ public sealed class InputField : Selectable, IDragHandler, IInitializePotentialD
     /// <summary>Takes the keyboard away, ending the edit.</summary>
     public void DeactivateInputField()
     {
-        if (IsFocused)
+        if (IsEditing)
         {
             Engine.UI.Focus(null);
         }
@@ -98,7 +100,7 @@ public sealed class InputField : Selectable, IDragHandler, IInitializePotentialD
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (IsFocused && IndexAt(eventData.Position) is { } index)
+        if (IsEditing && IndexAt(eventData.Position) is { } index)
         {
             SelectionAnchor = SelectionFocus = index;
             _blinkTime = 0f;
@@ -109,7 +111,7 @@ public sealed class InputField : Selectable, IDragHandler, IInitializePotentialD
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (IsFocused && IndexAt(eventData.Position) is { } index)
+        if (IsEditing && IndexAt(eventData.Position) is { } index)
         {
             SelectionFocus = index;
         }
@@ -132,6 +134,8 @@ public sealed class InputField : Selectable, IDragHandler, IInitializePotentialD
         return (new Vector2(x, origin.Y), layout.LineHeight);
     }
 
+    internal override void OnSubmit() => ActivateInputField();
+
     internal void OnFocusGained()
     {
         _textAtFocus = _text;
@@ -153,17 +157,17 @@ public sealed class InputField : Selectable, IDragHandler, IInitializePotentialD
         onEndEdit.Invoke(_text);
     }
 
-    /// <summary>Applies this frame's keys and typing; true when it took Escape (which then is no back key).</summary>
+    /// <summary>Applies this frame's keys and typing; true when it took the back key (which then goes no further).</summary>
     internal bool ProcessKeyboard(InputState input)
     {
-        if (input.GetKeyDown(Key.Escape))
+        if (input.BackKeyDown)
         {
             _cancelling = true;
             Engine.UI.Focus(null);
             return true;
         }
 
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.GamepadA))
         {
             Engine.UI.Focus(null);
             return false;

@@ -9,15 +9,19 @@ namespace Quobble.Host.UI.Controls;
 /// The on-screen stick the player steers with: press inside its area and drag; the knob follows, held within
 /// the ring. WASD, the arrow keys and a gamepad's left stick drive the same control, so the game reads one
 /// <see cref="Direction"/>. The pointer wins over the keys and the keys over the pad; the keys are ignored
-/// while a text field has the keyboard. Values are read in the input stage, before the physics steps.
+/// while a text field has the keyboard. Values are read in the input stage, before the physics steps. With
+/// <see cref="ShowsOnlyWhileHeld"/> (a desktop, where the mouse rarely steers) the ring is drawn only while the
+/// pointer holds it.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler,
     IInitializePotentialDragHandler
 {
+    private readonly List<(Graphic Graphic, float Alpha)> _faded = [];
     private Vector2 _pointerDirection;
     private bool _held;
     private Vector2 _restPosition;
     private bool _restKnown;
+    private bool _restPending;
 
     /// <summary>The ring; its width sets the knob's reach.</summary>
     public RectTransform? Background { get; set; }
@@ -36,6 +40,19 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     /// <summary>The ring jumps to where the press lands and returns when released.</summary>
     public bool Floating { get; set; }
+
+    /// <summary>
+    /// The ring and knob are hidden until the pointer presses the stick: they fade in where the press lands and
+    /// out when it is released, and a floating ring goes back to its rest once out of sight. Keys and pads steer
+    /// without showing them. Set before the stick starts, the ring is hidden from the first frame.
+    /// </summary>
+    public bool ShowsOnlyWhileHeld { get; set; }
+
+    /// <summary>Seconds of the ring's fade in or out (unscaled time).</summary>
+    public float FadeSeconds { get; set; } = 0.15f;
+
+    /// <summary>How much of the ring shows, 0 to 1; always 1 unless <see cref="ShowsOnlyWhileHeld"/>.</summary>
+    public float Visibility { get; private set; } = 1f;
 
     /// <summary>Where the player steers: each axis in -1..1, length at most 1, zero when idle.</summary>
     public Vector2 Direction { get; private set; }
@@ -90,6 +107,37 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
         }
     }
 
+    protected override void Start()
+    {
+        if (ShowsOnlyWhileHeld && TakeFadedGraphics())
+        {
+            Visibility = _held ? 1f : 0f;
+            ApplyVisibility();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!ShowsOnlyWhileHeld || !TakeFadedGraphics())
+        {
+            return;
+        }
+
+        var goal = _held ? 1f : 0f;
+        var step = FadeSeconds > 0f ? Time.UnscaledDeltaTime / FadeSeconds : 1f;
+        var visibility = goal > Visibility ? MathF.Min(goal, Visibility + step) : MathF.Max(goal, Visibility - step);
+        if (visibility != Visibility)
+        {
+            Visibility = visibility;
+            ApplyVisibility();
+        }
+
+        if (_restPending && !_held && Visibility <= 0f)
+        {
+            ReturnToRest();
+        }
+    }
+
     protected override void OnEnable() => Engine.UI.AddJoystick(this);
 
     protected override void OnDisable()
@@ -98,6 +146,11 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
         Release();
         Direction = Vector2.Zero;
         Handle?.AnchoredPosition = Vector2.Zero;
+        if (ShowsOnlyWhileHeld)
+        {
+            Visibility = 0f;
+            ApplyVisibility();
+        }
     }
 
     private void Track(Vector2 screenPoint)
@@ -122,9 +175,45 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     {
         _held = false;
         _pointerDirection = Vector2.Zero;
-        if (Floating && _restKnown && Background is not null)
+        if (Floating && _restKnown)
         {
-            Background.AnchoredPosition = _restPosition;
+            // A fading ring fades out where it was let go, and goes home once unseen.
+            _restPending = true;
+            if (!ShowsOnlyWhileHeld || !IsActiveAndEnabled)
+            {
+                ReturnToRest();
+            }
+        }
+    }
+
+    private void ReturnToRest()
+    {
+        _restPending = false;
+        Background?.AnchoredPosition = _restPosition;
+    }
+
+    /// <summary>
+    /// Notes the ring's and knob's graphics with their alphas once: those alphas are their full look, which the
+    /// fade scales. False when there is no ring.
+    /// </summary>
+    private bool TakeFadedGraphics()
+    {
+        if (_faded.Count == 0 && Background is not null)
+        {
+            foreach (var graphic in Background.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                _faded.Add((graphic, graphic.Color.A));
+            }
+        }
+
+        return _faded.Count > 0;
+    }
+
+    private void ApplyVisibility()
+    {
+        foreach (var (graphic, alpha) in _faded)
+        {
+            graphic.Color = graphic.Color.WithAlpha(alpha * Visibility);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quobble.Host.Scene;
 using Quobble.Host.UI.Events;
+using Quobble.Host.UI.Focus;
 
 namespace Quobble.Host.UI.Controls;
 
@@ -82,7 +83,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public Vector2 NormalizedPosition => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
 
-    private RectTransform View => Viewport ?? this.RectTransform;
+    /// <summary>The visible window: <see cref="Viewport"/>, or this object's own rectangle.</summary>
+    internal RectTransform View => Viewport ?? this.RectTransform;
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
@@ -113,6 +115,60 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         var delta = Vertical ? new Vector2(0f, -notches) : new Vector2(notches, 0f);
         Velocity = Vector2.Zero;
         MoveBy(delta * ScrollSensitivity);
+    }
+
+    /// <summary>
+    /// Moves the content the least that shows all of <paramref name="target"/> (a control in it), as far as the
+    /// limits allow; its top is shown first when it is taller than the view. The keys' focus uses it.
+    /// </summary>
+    public void ScrollTo(RectTransform target)
+    {
+        if (Content is null)
+        {
+            return;
+        }
+
+        var bounds = target.GetBoundsIn(View);
+        var view = View.Rect;
+        var delta = Vector2.Zero;
+        if (bounds.Max.Y > view.Max.Y || bounds.Height > view.Height)
+        {
+            delta.Y = view.Max.Y - bounds.Max.Y;
+        }
+        else if (bounds.Y < view.Y)
+        {
+            delta.Y = view.Y - bounds.Y;
+        }
+
+        if (bounds.X < view.X || bounds.Width > view.Width)
+        {
+            delta.X = view.X - bounds.X;
+        }
+        else if (bounds.Max.X > view.Max.X)
+        {
+            delta.X = view.Max.X - bounds.Max.X;
+        }
+
+        Velocity = Vector2.Zero;
+        MoveBy(delta);
+    }
+
+    /// <summary>
+    /// Moves the content by the size of <paramref name="target"/> to show what lies beyond it that way, so the keys
+    /// reach cells the view keeps hidden while out of sight (<see cref="ScrollRectOcclusion"/>); true when it moved.
+    /// </summary>
+    internal bool ScrollPast(RectTransform target, MoveDirection direction)
+    {
+        var size = target.GetBoundsIn(View).Size;
+        var delta = direction switch
+        {
+            MoveDirection.Up => new Vector2(0f, -size.Y),
+            MoveDirection.Down => new Vector2(0f, size.Y),
+            MoveDirection.Left => new Vector2(size.X, 0f),
+            _ => new Vector2(-size.X, 0f),
+        };
+        Velocity = Vector2.Zero;
+        return MoveBy(delta) != Vector2.Zero;
     }
 
     /// <summary>Puts the content back inside its limits and tells the listeners (after a refill or resize).</summary>

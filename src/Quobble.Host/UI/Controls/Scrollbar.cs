@@ -13,6 +13,9 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     private float _grabOffset;
     private RectTransform? _handleRect;
 
+    /// <summary>The keys scroll a view by moving through the controls inside it, so the bar takes no focus.</summary>
+    public Scrollbar() => IsNavigable = false;
+
     /// <summary>Stretched over its parent (the track) to show the visible part.</summary>
     public RectTransform? HandleRect
     {
@@ -25,6 +28,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     }
 
     public BarDirection Direction { get; set; } = BarDirection.BottomToTop;
+
 
     /// <summary>0..1; setting a new value runs <see cref="onValueChanged"/>.</summary>
     public float Value

@@ -1,15 +1,20 @@
 using System.Numerics;
 using Quobble.Host.UI.Events;
+using Quobble.Host.UI.Focus;
 
 namespace Quobble.Host.UI.Controls;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> shown as a fill. A new slider is a gauge
-/// (not interactable, untinted); made interactable, the player drags it. The fill rectangle is stretched over
-/// its parent from the start to the value; an optional handle sits at the value.
+/// (not interactable, untinted); made interactable, the player drags it, or, while it has the focus, steps it
+/// with the arrows or the D-pad along its direction (the other two leave it). The fill rectangle is stretched
+/// over its parent from the start to the value; an optional handle sits at the value.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
+    /// <summary>The share of the range one key press moves the value.</summary>
+    public const float KeyStep = 0.05f;
+
     private float _value;
     private RectTransform? _fillRect;
     private RectTransform? _handleRect;
@@ -84,6 +89,18 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         {
             FollowPointer(eventData);
         }
+    }
+
+    internal override bool OnAdjust(MoveDirection direction)
+    {
+        var step = Direction.StepToward(direction);
+        if (step == 0)
+        {
+            return false;
+        }
+
+        Value += step * KeyStep * (MaxValue - MinValue);
+        return true;
     }
 
     protected override void Awake()

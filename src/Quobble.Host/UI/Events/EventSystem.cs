@@ -39,6 +39,9 @@ public sealed class EventSystem
     /// <summary>The pointer is over the interface (a world click should then be ignored).</summary>
     public bool IsPointerOverInterface => PointerTarget is not null;
 
+    /// <summary>The control under the pointer that shows it is hovered, or null.</summary>
+    internal Selectable? HoveredSelectable => _hoverTarget as Selectable;
+
     /// <summary>The element a held pointer went down on, while it is held.</summary>
     public SceneObject? PressedObject => _pressing ? _pressTarget?.SceneObject : null;
 

@@ -7,14 +7,21 @@ namespace Quobble.Host.UI.Indicators;
 /// <summary>
 /// Gives every enabled <see cref="IndicatorTarget"/> an indicator under this object (made from
 /// <see cref="IndicatorTemplate"/>, reused from a pool) and moves it to the target's screen point each frame in
-/// the interface stage, after the cameras moved. A target that is disabled loses its indicator at once. One
-/// manager serves the scene; it sits in a canvas and follows the main camera unless given another.
+/// the interface stage, after the cameras moved. Indicators that cover an area are then laid out together:
+/// inside the screen by <see cref="ScreenMargin"/>, apart from each other and off every shown
+/// <see cref="IndicatorKeepOut"/>. A target that is disabled loses its indicator at once. One manager serves the
+/// scene; it sits in a canvas and follows the main camera unless given another.
 /// </summary>
 public sealed class IndicatorManager : Behaviour
 {
     private readonly Dictionary<IndicatorTarget, Indicator> _shown = [];
     private readonly Stack<Indicator> _pool = new();
     private readonly List<IndicatorTarget> _stale = [];
+    private readonly List<Indicator> _placed = [];
+    private readonly List<Vector2> _footprintOffsets = [];
+    private readonly List<Rect> _rects = [];
+    private readonly List<Rect> _keepOuts = [];
+    private readonly IndicatorLayout _layout = new();
 
     /// <summary>The indicator's template; its root must carry an <see cref="Indicator"/> (or a derived one).</summary>
     public ObjectTemplate? IndicatorTemplate { get; set; }
@@ -30,6 +37,12 @@ public sealed class IndicatorManager : Behaviour
 
     /// <summary>How far from the screen's edge, in screen pixels, an indicator of an off-screen target holds.</summary>
     public float EdgeMargin { get; set; } = 48f;
+
+    /// <summary>How far from the screen's edge, in screen pixels, the whole of an indicator keeps.</summary>
+    public float ScreenMargin { get; set; } = 12f;
+
+    /// <summary>The least gap, in screen pixels, between two indicators.</summary>
+    public float Spacing { get; set; } = 4f;
 
     /// <summary>The indicators showing targets now.</summary>
     public IReadOnlyCollection<Indicator> ShownIndicators => _shown.Values;
@@ -57,6 +70,9 @@ public sealed class IndicatorManager : Behaviour
         }
 
         var screen = Engine.Screen;
+        _placed.Clear();
+        _footprintOffsets.Clear();
+        _rects.Clear();
         for (var i = 0; i < targets.Count; i++)
         {
             var target = targets[i];
@@ -70,13 +86,32 @@ public sealed class IndicatorManager : Behaviour
                 indicator = Take(target);
                 if (indicator is null)
                 {
-                    return;
+                    break;
                 }
             }
 
             var projected = camera.WorldToScreenPoint(target.WorldPoint);
             var (point, offScreen) = PlaceOnScreen(projected, screen.Width, screen.Height);
-            indicator.Follow(point, offScreen, deltaSeconds, GlideSeconds, JumpDistance);
+            indicator.IsOffScreen = offScreen;
+            var footprint = indicator.Footprint;
+            var scale = indicator.Transform.LossyScale;
+            var offset = footprint.Min * new Vector2(scale.X, scale.Y);
+            _placed.Add(indicator);
+            _footprintOffsets.Add(offset);
+            _rects.Add(new Rect(point.X + offset.X, point.Y + offset.Y, footprint.Width * scale.X, footprint.Height * scale.Y));
+        }
+
+        _keepOuts.Clear();
+        foreach (var keepOut in Engine.UI.IndicatorKeepOuts)
+        {
+            _keepOuts.Add(keepOut.ScreenArea);
+        }
+
+        var margin = Math.Clamp(ScreenMargin, 0f, Math.Min(screen.Width, screen.Height) * 0.5f);
+        _layout.Resolve(_rects, new Rect(0f, 0f, screen.Width, screen.Height).Inflate(-margin), _keepOuts, Spacing);
+        for (var i = 0; i < _placed.Count; i++)
+        {
+            _placed[i].Follow(_rects[i].Min - _footprintOffsets[i], deltaSeconds, GlideSeconds, JumpDistance);
         }
     }
 
@@ -91,14 +126,16 @@ public sealed class IndicatorManager : Behaviour
         }
     }
 
-    /// <summary>The point to show: the projection itself when on screen, else where the line from the centre leaves the margin.</summary>
+    /// <summary>
+    /// The point to show: the projection itself when it lies on the screen (an indicator with a footprint is then
+    /// laid out inside the screen), else where the line from the centre meets the edge margin.
+    /// </summary>
     internal (Vector2 Point, bool OffScreen) PlaceOnScreen(Vector3 projected, float width, float height)
     {
         var margin = Math.Clamp(EdgeMargin, 0f, Math.Min(width, height) * 0.5f);
         var point = new Vector2(projected.X, projected.Y);
         var behind = projected.Z < 0f;
-        var inside = !behind && point.X >= margin && point.X <= width - margin && point.Y >= margin
-            && point.Y <= height - margin;
+        var inside = !behind && point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height;
         if (inside)
         {
             return (point, false);

@@ -1,5 +1,5 @@
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Tables;
 
 namespace Quobble.Content.DollEffects;
 

@@ -2,7 +2,7 @@ using Quobble.Collection;
 using Quobble.Content.DollEffects;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Progression;
 
 namespace Quobble.Content.Dolls;

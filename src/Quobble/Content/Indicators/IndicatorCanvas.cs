@@ -10,7 +10,7 @@ public static class IndicatorCanvas
 {
     public const string Name = "IndicatorCanvas";
 
-    public const int SortingOrder = 5;
+    public const int SortingOrder = -20;
 
     public static IndicatorManager Build(Engine engine)
     {

@@ -4,13 +4,15 @@ using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Sprites;
-using Quobble.Match;
+using Quobble.Match.Emoticons;
+using Quobble.Match.Labels;
 
 namespace Quobble.Content.Indicators;
 
 /// <summary>
 /// The label template the indicator manager copies for each doll: from the doll's head up, the bobbing arrow of
-/// the player's doll, the dark plate with the name, and the face bubble at the plate's right end.
+/// the player's doll, the dark plate with the name, and the face bubble at the plate's right end; and the pointer
+/// shown on the screen's edge instead while the doll is out of view.
 /// </summary>
 public static class NameIndicatorTemplate
 {
@@ -20,6 +22,7 @@ public static class NameIndicatorTemplate
     private const float PlateHeight = 48f;
     private const float BubbleSize = 96f;
     private const float GaugeSize = 46f;
+    private const float PointerSize = 64f;
 
     private static readonly Color PlateColor = Color.FromHex("#1E1B45").WithAlpha(0.62f);
     private static readonly Color TextShadow = Color.FromHex("#120F2E").WithAlpha(0.8f);
@@ -36,10 +39,12 @@ public static class NameIndicatorTemplate
         var arrow = sprites.Get(MatchPictures.PlayerArrow);
         var bubble = sprites.Get(MatchPictures.EmoticonBubble);
         var ring = sprites.Get(MatchPictures.EnergyGaugeRing);
-        return UIObject.Template(Name, root => Build(root, faces, plate, arrow, bubble, ring));
+        var pointer = sprites.Get(MatchPictures.EdgePointer);
+        return UIObject.Template(Name, root => Build(root, faces, plate, arrow, bubble, ring, pointer));
     }
 
-    private static void Build(SceneObject root, List<Sprite> faces, Sprite plateSprite, Sprite arrowSprite, Sprite bubbleSprite, Sprite ringSprite)
+    private static void Build(
+        SceneObject root, List<Sprite> faces, Sprite plateSprite, Sprite arrowSprite, Sprite bubbleSprite, Sprite ringSprite, Sprite pointerSprite)
     {
         var rect = root.RectTransform;
         rect.Pivot = new Vector2(0.5f, 0f);
@@ -51,7 +56,8 @@ public static class NameIndicatorTemplate
         arrow.SceneObject.AddComponent<ArrowBob>();
         indicator.playerArrow = arrow.SceneObject;
 
-        var plate = Node("NamePlate", rect, new Vector2(0.5f, 0f), new Vector2(0f, ArrowHeight + 4f), new Vector2(200f, PlateHeight));
+        indicator.arrowRoom = ArrowHeight + 4f;
+        var plate = Node("NamePlate", rect, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200f, PlateHeight));
         var plateImage = Picture(plate, plateSprite, PlateColor);
         plateImage.Type = ImageType.Sliced;
         indicator.namePlate = plate;
@@ -83,6 +89,11 @@ public static class NameIndicatorTemplate
         emoticon.emoticonSprites = faces;
         bubble.SceneObject.SetActive(false);
         indicator.emoticon = emoticon;
+
+        var mark = Node("OffScreenMark", rect, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(PointerSize, PointerSize), new Vector2(0.5f));
+        Picture(mark, pointerSprite, Color.White.WithAlpha(0.8f));
+        mark.SceneObject.SetActive(false);
+        indicator.offScreenMark = mark;
     }
 
     private static RectTransform Node(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)

@@ -3,6 +3,10 @@ using Quobble.Host.Physics;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Match;
+using Quobble.Match.Dolls;
+using Quobble.Match.Emoticons;
+using Quobble.Match.Labels;
+using Quobble.Match.Tables;
 
 namespace Quobble.Content.Scenes;
 
@@ -16,8 +20,8 @@ public static class DollBuilder
     public const float BodyRadius = 0.42f;
     public const float BodyHeight = 1.3f;
 
-    /// <summary>Where the name label floats above a doll of scale 1.</summary>
-    public static readonly Vector3 LabelOffset = new(0f, 2.1f, 0f);
+    /// <summary>Where the name label floats above a doll of scale 1 until its look, whose height then places it, is loaded.</summary>
+    public static readonly Vector3 LabelOffset = new(0f, 1.5f, 0f);
 
     private static readonly Color UserGuide = Color.FromHex("#FFD84A");
     private static readonly Color AIGuide = Color.FromHex("#FFFFFF").WithAlpha(0.55f);

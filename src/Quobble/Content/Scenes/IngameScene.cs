@@ -7,8 +7,12 @@ using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
+using Quobble.Host.UI.Indicators;
 using Quobble.Host.UI.Sprites;
 using Quobble.Match;
+using Quobble.Match.Cosmetics;
+using Quobble.Match.Dolls;
+using Quobble.Match.Tables;
 
 namespace Quobble.Content.Scenes;
 
@@ -19,9 +23,6 @@ namespace Quobble.Content.Scenes;
 public static class IngameScene
 {
     public const string Name = IngameManager.SceneName;
-
-    /// <summary>The dolls of a match: the player's and eight computer dolls.</summary>
-    public const int DollCount = 9;
 
     /// <summary>The camera's offset from the player's doll: above and behind, looking down at the stage.</summary>
     public static readonly Vector3 FollowOffset = new(0f, 10.5f, -9f);
@@ -46,7 +47,7 @@ public static class IngameScene
     /// first steered by the player unless <paramref name="withUser"/> is false (every doll a computer's, as the
     /// benchmarks play).
     /// </summary>
-    public static IngameManager Build(Engine engine, IReadOnlyList<StageDefinition> stages, int dollCount = DollCount, bool withUser = true)
+    public static IngameManager Build(Engine engine, IReadOnlyList<StageDefinition> stages, int dollCount = IngameManager.DollCount, bool withUser = true)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(stages);
@@ -59,7 +60,7 @@ public static class IngameScene
         var startRoot = new SceneObject(engine, "StartPositions");
         foreach (var stage in stages)
         {
-            manager.stageArenas.Add(StageBuilder.BuildArena(stage, stageRoot.Transform));
+            manager.stageArenas.Add(StageBuilder.BuildArena(stage, stageRoot.Transform, whenChosen: true));
             manager.startPositionRootList.Add(StageBuilder.BuildStartPoints(stage, startRoot.Transform));
         }
 
@@ -95,6 +96,8 @@ public static class IngameScene
         camera.IsMain = true;
         camera.FieldOfView = IngameManager.BaseFov;
         camera.FarClipPlane = 400f;
+        // The menus' little studios film on their own layer with their own cameras.
+        camera.CullingMask = RenderLayers.Everything & ~RenderLayers.Mask(RenderLayers.ShopItem);
 
         var rig = new SceneObject(engine, "VirtualCamera").AddComponent<CameraRig>();
         rig.Output = camera;
@@ -110,33 +113,46 @@ public static class IngameScene
     private static (Joystick Joystick, Joystick IdleJoystick) BuildJoysticks(Engine engine)
     {
         var canvasObject = UIObject.Create(engine, "JoystickCanvas");
-        canvasObject.AddComponent<Canvas>().sortingOrder = 10;
+        canvasObject.AddComponent<Canvas>().sortingOrder = -10;
         var ring = new Sprite("joystick_ring", SpriteShapes.Ring("joystick_ring", 256, 14f, Color.White, 1.5f), 0, 0, 256, 256);
         var knob = new Sprite("joystick_knob", SpriteShapes.Disc("joystick_knob", 128, Color.White, 1.5f), 0, 0, 128, 128);
         return (Stick(engine, "Joystick", canvasObject.Transform, ring, knob), Stick(engine, "IdleJoystick", canvasObject.Transform, ring, knob));
     }
 
+    /// <summary>
+    /// One stick: a clear area in the lower left that takes the press (and that name labels keep clear of), with
+    /// the ring inside it. The ring shows only while the pointer steers, where the press landed.
+    /// </summary>
     private static Joystick Stick(Engine engine, string name, Transform canvas, Sprite ringSprite, Sprite knobSprite)
     {
-        var ring = UIObject.Create(engine, name, canvas);
+        var area = UIObject.Create(engine, name, canvas);
+        var areaRect = area.RectTransform;
+        areaRect.SetAnchor(new Vector2(0f, 0f));
+        areaRect.SizeDelta = new Vector2(420f, 420f);
+        areaRect.AnchoredPosition = new Vector2(240f, 240f);
+        area.AddComponent<Image>().Color = Color.Clear;
+        area.AddComponent<IndicatorKeepOut>();
+
+        var ring = UIObject.Create(engine, "Ring", area.Transform);
         var rect = ring.RectTransform;
-        rect.SetAnchor(new Vector2(0f, 0f));
         rect.SizeDelta = new Vector2(260f, 260f);
-        rect.AnchoredPosition = new Vector2(240f, 240f);
         var ringImage = ring.AddComponent<Image>();
         ringImage.sprite = ringSprite;
         ringImage.Color = new Color(1f, 1f, 1f, 0.35f);
+        ringImage.RaycastTarget = false;
 
         var knob = UIObject.Create(engine, "Handle", ring.Transform);
         knob.RectTransform.SizeDelta = new Vector2(110f, 110f);
         var knobImage = knob.AddComponent<Image>();
         knobImage.sprite = knobSprite;
         knobImage.Color = new Color(1f, 1f, 1f, 0.55f);
+        knobImage.RaycastTarget = false;
 
-        var stick = ring.AddComponent<Joystick>();
+        var stick = area.AddComponent<Joystick>();
         stick.Background = rect;
         stick.Handle = knob.RectTransform;
         stick.Floating = true;
+        stick.ShowsOnlyWhileHeld = true;
         return stick;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quobble.Host.Physics;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Pads;
 
 namespace Quobble.Content.Stages;
 

@@ -6,7 +6,11 @@ namespace Quobble.Content.Stages;
 /// <summary>Builds a stage's playing area (platforms and pads) and the root of its start points.</summary>
 public static class StageBuilder
 {
-    public static StageArena BuildArena(StageDefinition stage, Transform parent)
+    /// <summary>
+    /// The stage's arena; its platforms and pads are built at once, or, when <paramref name="whenChosen"/>, only
+    /// when a match picks the stage (<see cref="StageArena.EnsureBuilt"/>).
+    /// </summary>
+    public static StageArena BuildArena(StageDefinition stage, Transform parent, bool whenChosen = false)
     {
         ArgumentNullException.ThrowIfNull(stage);
         var obj = new SceneObject($"Stage_{stage.Number}", parent);
@@ -14,10 +18,17 @@ public static class StageBuilder
         arena.stageNumber = stage.Number;
         arena.stageName = stage.Name;
         arena.navigationPolygons = [.. stage.NavigationPolygons];
-        stage.BuildPlatform(new SceneObject("Platform", obj.Transform));
-        foreach (var pad in stage.Pads)
+        arena.buildContent = root =>
         {
-            PadBuilder.Build(pad, obj.Transform);
+            stage.BuildPlatform(new SceneObject("Platform", root));
+            foreach (var pad in stage.Pads)
+            {
+                PadBuilder.Build(pad, root);
+            }
+        };
+        if (!whenChosen)
+        {
+            arena.EnsureBuilt();
         }
 
         return arena;

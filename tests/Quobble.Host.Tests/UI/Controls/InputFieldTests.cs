@@ -101,7 +101,7 @@ public sealed class InputFieldTests
         Player.PressKey(Key.Enter);
 
         Assert.Equal(["Mina"], _endEdits);
-        Assert.False(_field.IsFocused);
+        Assert.False(_field.IsEditing);
         Assert.False(_ui.Engine.UI.HasKeyboardFocus);
     }
 
@@ -109,13 +109,13 @@ public sealed class InputFieldTests
     public void ClickingElsewhere_EndsTheEdit_AndClickingTheFieldFocusesIt()
     {
         Player.Click("NicknameInputField");
-        Assert.True(_field.IsFocused);
+        Assert.True(_field.IsEditing);
         Player.Type("!");
 
         Player.Click("Elsewhere");
 
         Assert.Equal(["Quobble!"], _endEdits);
-        Assert.False(_field.IsFocused);
+        Assert.False(_field.IsEditing);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class InputFieldTests
         _ui.Host.RunFrames(1);
 
         Assert.Equal("Quobble", _field.text);
-        Assert.False(_field.IsFocused);
+        Assert.False(_field.IsEditing);
         Assert.False(_ui.Engine.UI.BackKeyPressed);
         Assert.Empty(_endEdits);
 
@@ -158,7 +158,7 @@ public sealed class InputFieldTests
         Player.Click("NicknameInputField");
         _field.ActivateInputField();
 
-        Assert.False(_field.IsFocused);
+        Assert.False(_field.IsEditing);
     }
 
     [Fact]

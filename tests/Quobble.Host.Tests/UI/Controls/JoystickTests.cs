@@ -144,4 +144,34 @@ public sealed class JoystickTests
         _ui.Host.Player.Release();
         Assert.Equal(Centre, _joystick.Background.WorldCenter, new Vector2Comparer(0.01f));
     }
+
+    [Fact]
+    public void RingShownOnlyWhileHeld_StaysHiddenForKeys_FadesInAtThePress_AndOutWhereReleased()
+    {
+        _joystick.Floating = true;
+        _joystick.ShowsOnlyWhileHeld = true;
+        var ring = _joystick.Background!.SceneObject.GetComponent<Image>()!;
+        var knob = _joystick.Handle!.SceneObject.GetComponent<Image>()!;
+        var (ringAlpha, knobAlpha) = (ring.Color.A, knob.Color.A);
+        _ui.Host.Player.HoldKey(Key.W);
+        _ui.Host.RunSeconds(0.3f);
+        Assert.Equal(Vector2.UnitY, _joystick.Direction, Close);
+        Assert.Equal((0f, 0f), (ring.Color.A, knob.Color.A));
+        _ui.Host.Player.ReleaseKey(Key.W);
+
+        var press = Centre + new Vector2(-200f, -200f);
+        _ui.Host.Player.Drag(press, press + new Vector2(0f, 75f), steps: 2, release: false);
+        _ui.Host.RunSeconds(_joystick.FadeSeconds);
+        Assert.Equal((ringAlpha, knobAlpha), (ring.Color.A, knob.Color.A));
+        Assert.Equal(press, _joystick.Background.WorldCenter, new Vector2Comparer(0.01f));
+
+        _ui.Host.Player.Release();
+        _ui.Host.RunFrames(1);
+        Assert.InRange(ring.Color.A, 0.01f, ringAlpha - 0.01f);
+        Assert.Equal(press, _joystick.Background.WorldCenter, new Vector2Comparer(0.01f));
+
+        _ui.Host.RunSeconds(_joystick.FadeSeconds);
+        Assert.Equal(0f, ring.Color.A);
+        Assert.Equal(Centre, _joystick.Background.WorldCenter, new Vector2Comparer(0.01f));
+    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quobble.Host.Tests.Support;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
-using Quobble.Host.UI.Layout;
 
 namespace Quobble.Host.Tests.UI.Controls;
 
@@ -21,32 +20,15 @@ public sealed class ScrollViewTests
     public ScrollViewTests()
     {
         var canvas = _ui.Canvas("UICanvas");
-        (_scroll, _occlusion, _bar, _cells) = _ui.Engine.Build(() =>
+        (_scroll, _cells) = _ui.ScrollGrid(canvas.Transform, 39, _clicks);
+        (_occlusion, _bar) = _ui.Engine.Build(() =>
         {
-            var view = _ui.Panel("ScrollRoot", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 500f));
-            view.SceneObject.AddComponent<RectMask>();
-            var scroll = view.SceneObject.AddComponent<ScrollRect>();
-            var occlusion = view.SceneObject.AddComponent<ScrollRectOcclusion>();
-            var content = UIObject.Create(_ui.Engine, "Content", view.Transform).RectTransform;
-            content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-            content.Pivot = new Vector2(0.5f, 1f);
-            content.SizeDelta = Vector2.Zero;
-            var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-            grid.CellSize = new Vector2(180f, 180f);
-            grid.Spacing = new Vector2(10f, 10f);
-            grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = 3;
-            grid.FitContent = true;
-            var cells = Enumerable.Range(0, 39)
-                .Select(i => _ui.Button($"Cell{i}", content, Vector2.Zero, Vector2.One, _clicks))
-                .ToList();
-            scroll.Content = content;
-
+            var occlusion = _scroll.SceneObject.AddComponent<ScrollRectOcclusion>();
             var track = _ui.Panel("ScrollBar", canvas.Transform, new Vector2(0.5f), new Vector2(320f, 0f), new Vector2(20f, 500f));
             var bar = track.SceneObject.AddComponent<Scrollbar>();
             bar.HandleRect = _ui.Panel("Handle", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero).RectTransform;
-            scroll.VerticalScrollbar = bar;
-            return (scroll, occlusion, bar, cells);
+            _scroll.VerticalScrollbar = bar;
+            return (occlusion, bar);
         });
         _ui.Host.RunFrames(1);
         _occlusion.Init();

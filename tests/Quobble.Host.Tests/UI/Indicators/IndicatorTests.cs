@@ -166,6 +166,31 @@ public sealed class IndicatorTests
         Assert.Null(_target.Indicator);
     }
 
+    [Fact]
+    public void IndicatorWithAFootprint_IsKeptOnScreen_AndOffAShownKeepOut()
+    {
+        var label = (LabelIndicator)Shown;
+        label.Area = new Rect(-100f, 0f, 200f, 40f);
+        _target.Transform.Position = new Vector3(0f, 0f, 5.5f);
+        _ui.Host.RunFrames(1);
+        var point = ScreenPointOf(_target.Transform.Position);
+        Assert.InRange(point.Y, 1040f, 1080f);
+        Assert.Equal(new Vector2(point.X, 1080f - _manager.ScreenMargin - 40f), label.ScreenPosition, Close);
+
+        var hud = _ui.Engine.Build(() =>
+        {
+            var widget = _ui.Panel("Hud", _ui.Engine.FindObject("UICanvas")!.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 200f));
+            return widget.SceneObject.AddComponent<IndicatorKeepOut>();
+        });
+        _target.Transform.Position = Vector3.Zero;
+        _ui.Host.RunSeconds(0.3f);
+        Assert.Equal(new Vector2(960f, 640f + hud.Margin), label.ScreenPosition, Close);
+
+        hud.SceneObject.SetActive(false);
+        _ui.Host.RunSeconds(0.3f);
+        Assert.Equal(new Vector2(960f, 540f), label.ScreenPosition, Close);
+    }
+
     private sealed class LabelTarget : IndicatorTarget
     {
         public string Label { get; set; } = "";
@@ -179,6 +204,10 @@ public sealed class IndicatorTests
     private sealed class LabelIndicator : Indicator
     {
         public string Shown { get; private set; } = "";
+
+        public Rect Area { get; set; }
+
+        public override Rect Footprint => Area;
 
         protected override void OnShowTarget(IndicatorTarget target) => Shown = ((LabelTarget)target).Label;
     }

@@ -61,6 +61,26 @@ public sealed class RectLayoutTests
             new Vector2Comparer(Tolerance));
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1920f, 1080f)]
+    [InlineData(800, 600, 1920f, 1440f)]
+    [InlineData(2560, 1080, 2560f, 1080f)]
+    [InlineData(1080, 1920, 1920f, 3413.33f)]
+    public void CanvasKeepingTheReferenceInView_ScalesByTheShorterSide_AndGrowsTheOther(int width, int height, float unitsWide, float unitsHigh)
+    {
+        var ui = new UiScene(width, height);
+        var canvas = ui.Canvas("UICanvas");
+        canvas.KeepsReferenceInView = true;
+        var corner = ui.Panel("Corner", canvas.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 100f));
+        corner.RectTransform.Pivot = Vector2.One;
+        ui.Host.RunFrames(1);
+
+        Assert.Equal(new Vector2(unitsWide, unitsHigh), canvas.RectTransform.Size, new Vector2Comparer(0.5f));
+        var cornerRect = ui.ScreenRectOf(corner);
+        Assert.Equal(new Vector2(width, height), cornerRect.Max, new Vector2Comparer(Tolerance));
+        Assert.Equal(100f * canvas.ScaleFactor, cornerRect.Width, Tolerance);
+    }
+
     [Fact]
     public void MinimisedWindow_KeepsTheLastLayout()
     {

@@ -1,7 +1,7 @@
 using Quobble.Content.Pictures;
 using Quobble.Host.Rendering;
 using Quobble.Host.UI.Sprites;
-using Quobble.Match;
+using Quobble.Match.Emoticons;
 
 namespace Quobble.Tests.Content.Pictures;
 

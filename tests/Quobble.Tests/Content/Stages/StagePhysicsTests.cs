@@ -2,7 +2,7 @@ using System.Numerics;
 using Quobble.Content.Stages;
 using Quobble.Content.Stages.Designs;
 using Quobble.Host.Physics;
-using Quobble.Match;
+using Quobble.Match.Dolls;
 
 namespace Quobble.Tests.Content.Stages;
 

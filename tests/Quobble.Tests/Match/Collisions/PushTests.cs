@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quobble.Match;
+using Quobble.Match.Dolls;
+using Quobble.Match.Emoticons;
 using Quobble.Tests.Match.Support;
 
 namespace Quobble.Tests.Match.Collisions;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quobble.Content.Stages;
 using Quobble.Match;
+using Quobble.Match.Dolls;
+using Quobble.Match.Emoticons;
+using Quobble.Match.Tables;
 using Quobble.Tests.Match.Support;
 
 namespace Quobble.Tests.Match.Controller;

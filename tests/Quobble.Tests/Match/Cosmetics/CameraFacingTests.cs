@@ -2,7 +2,7 @@ using System.Numerics;
 using Quobble.Host.Headless;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Cosmetics;
 using Quobble.Tests.Match.Collisions;
 
 namespace Quobble.Tests.Match.Cosmetics;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quobble.Host.Headless;
 using Quobble.Host.Physics;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Cosmetics;
 
 namespace Quobble.Tests.Match.Cosmetics;
 

@@ -1,7 +1,7 @@
 using Quobble.Host.Headless;
 using Quobble.Host.Rendering;
 using Quobble.Host.UI;
-using Quobble.Match;
+using Quobble.Match.Cosmetics;
 
 namespace Quobble.Tests.Match.Cosmetics;
 

@@ -1,6 +1,6 @@
 using Quobble.Host.Headless;
 using Quobble.Host.Scene;
-using Quobble.Match;
+using Quobble.Match.Emoticons;
 
 namespace Quobble.Tests.Match.Emoticons;
 

@@ -1,5 +1,5 @@
 using Quobble.Content.Stages;
-using Quobble.Match;
+using Quobble.Match.Tables;
 using Quobble.Tests.Match.Support;
 
 namespace Quobble.Tests.Match.Regression;
@@ -7,7 +7,7 @@ namespace Quobble.Tests.Match.Regression;
 public sealed class DeterminismTests
 {
     /// <summary>The hash of every doll's body position after 20 s of the seeded match below; changes only when the match's rules or tables do.</summary>
-    private const ulong ExpectedHash = 15212423684844063773UL;
+    private const ulong ExpectedHash = 13186232067562797731UL;
 
     private static ulong PlaySeededMatch()
     {

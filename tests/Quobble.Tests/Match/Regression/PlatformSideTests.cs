@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quobble.Content.Stages;
-using Quobble.Match;
+using Quobble.Match.Dolls;
 using Quobble.Tests.Match.Support;
 
 namespace Quobble.Tests.Match.Regression;

@@ -1,4 +1,4 @@
-using Quobble.Match;
+using Quobble.Match.Dolls;
 
 namespace Quobble.Tests.Match.StateMachine;
 

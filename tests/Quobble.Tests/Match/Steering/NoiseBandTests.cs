@@ -1,5 +1,5 @@
 using Quobble.Host.Platform;
-using Quobble.Match;
+using Quobble.Match.Tables;
 
 namespace Quobble.Tests.Match.Steering;
 

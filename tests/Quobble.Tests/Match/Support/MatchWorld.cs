@@ -6,6 +6,7 @@ using Quobble.Host;
 using Quobble.Host.Headless;
 using Quobble.Host.Scene;
 using Quobble.Match;
+using Quobble.Match.Dolls;
 using Quobble.Progression;
 using Quobble.Services;
 

@@ -1,9 +1,0 @@
-namespace Quobble.Match;
-
-/// <summary>How hard the computer dolls play.</summary>
-public enum Difficulty
-{
-    EASY = 0,
-    NORMAL = 1,
-    HARD = 2,
-}
