@@ -41,13 +41,17 @@ public static class PadBuilder
         .Build("bumper post");
 
     /// <summary>
-    /// How long a pad marks the doll it sent off (its first doll it touches then takes a fixed 2.5-times hit):
-    /// about as long as the pad's push is felt. For longer, a doll that has all but stopped still hits like a
-    /// missile, and dolls that brush a bumper in the crowd knock each other off at once.
+    /// How long a boost pad or speed-up strip marks the doll it sends off (the first doll it touches then takes a
+    /// fixed 2.5-times hit, whatever its weight): the first burst of the boost, while the doll still flies. A mark
+    /// that lasts as long as the push is felt turns every doll that stumbles over a pad in a crowd into a missile,
+    /// and those hits, which no resistance softens, were the commonest way out of a match.
     /// </summary>
     public const float PadMarkSeconds = 0.1f;
 
-    /// <summary>How hard boost pads and speed-up strips fling a doll: about three units before the push has died down.</summary>
+    /// <summary>
+    /// How hard boost pads and speed-up strips fling a doll: about three units before the push has died down, so a
+    /// pad with that much ground round it cannot fling a doll off by itself.
+    /// </summary>
     public const float BoostForce = 20f;
 
     public static SceneObject Build(PadPlacement pad, Transform parent)
@@ -145,6 +149,7 @@ public static class PadBuilder
         collider.Center = new Vector3(0f, 0.6f, 0f);
         var bumper = obj.AddComponent<BumperTrigger>();
         bumper.bumpedPart = post.Transform;
+        // A bumper bounces a doll but does not arm it: in a crowd round a bumper every bounce would be a missile.
         bumper.boostTime = 0f;
         obj.AddComponent(new BlobShadow { Radius = 0.8f, Strength = 0.3f });
     }

@@ -19,7 +19,10 @@ public static class QuobbleStatsTable
     /// <summary>What each level adds to a doll's resistance (the share of a push it feels is one over it).</summary>
     public const float ResistanceGrowthPerLevel = 0.06f;
 
-    /// <summary>The push of a fresh doll, as a share of the base push strength.</summary>
+    /// <summary>
+    /// The push of a fresh doll, as a share of the base push strength: a plain head-on bump carries a fresh doll
+    /// about two units, so one bump seldom decides a match unless the doll stood near an edge.
+    /// </summary>
     public const float PushShare = 0.9f;
 
     public static QuobbleStats Create()
@@ -38,10 +41,11 @@ public static class QuobbleStatsTable
 
     /// <summary>
     /// Size grows quickly at first and levels off (about ×1.9 at level 10, ×2.4 at the top), so a grown doll is
-    /// plainly bigger without filling the stage. Push and resistance grow by the same share a level, so two dolls
-    /// of one level always push each other as two fresh dolls do (an even final duel still ends), while every level
-    /// of difference tells: a doll 4 levels up pushes a fresh one about twice as far as it is pushed back.
-    /// Pushes are a quarter under the base strength so a single bump seldom decides a match on its own.
+    /// plainly bigger without filling the stage. Push grows faster than resistance, so two grown dolls of one level
+    /// shove each other harder than two fresh ones do and the last few dolls settle the match before sudden death
+    /// drags on; every level of difference still tells (a doll 4 levels up pushes a fresh one nearly twice as far as
+    /// it is pushed back). Resistance grows slowly for a second reason: the player's doll resists like one 5 levels
+    /// up, and a steeper row would make it all but unshakeable.
     /// </summary>
     private static LevelUpData Growth(int level) => new()
     {
@@ -52,8 +56,10 @@ public static class QuobbleStatsTable
     };
 
     /// <summary>
-    /// Forgiving: dolls often miss by as much as their target's size, choose among the four nearest, seldom pick
-    /// the player on purpose, and give up a chase for a stroll when the crowd is thick.
+    /// Forgiving: dolls choose among the four nearest, seldom pick the player on purpose and aim widest. The three
+    /// rows share how long dolls chase and stroll and when a crowd calls a chase off, so computer dolls fight each
+    /// other alike at every difficulty and a match lasts about as long: what the difficulty changes is how the
+    /// player is treated.
     /// </summary>
     private static DifficultyData Easy() => new()
     {
@@ -69,7 +75,7 @@ public static class QuobbleStatsTable
         targetNoiseDatas = [Band(12f, 0.4f), Band(40f, 0.8f), Band(80f, 1f)],
     };
 
-    /// <summary>In between: dolls look wider, pick the player now and then and aim closer.</summary>
+    /// <summary>In between: dolls look among the six nearest, pick the player more often than not and aim closer.</summary>
     private static DifficultyData Normal() => new()
     {
         difficulty = Difficulty.NORMAL,
@@ -85,8 +91,8 @@ public static class QuobbleStatsTable
     };
 
     /// <summary>
-    /// A real fight: dolls weigh the player among the six nearest and often pick it (three at most chase it at
-    /// once), aim close, keep after their target and never break off a chase for a stroll.
+    /// A real fight: dolls weigh the player among all the others and nearly always pick it (three at most chase it
+    /// at once), and aim closest.
     /// </summary>
     private static DifficultyData Hard() => new()
     {

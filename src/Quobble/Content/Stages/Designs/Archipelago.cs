@@ -12,9 +12,9 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class Archipelago
 {
-    private const float HubRadius = 6.2f;
-    private const float IslandRadius = 4.4f;
-    private const float Out = 12.8f;
+    private const float HubRadius = 6.6f;
+    private const float IslandRadius = 4.7f;
+    private const float Out = 13.5f;
     private const float BridgeWidth = 2.2f;
 
     /// <summary>
@@ -102,7 +102,7 @@ public static class Archipelago
             var centre = i == 0 ? Vector2.Zero : Seats.Polar(Vector2.Zero, IslandYaws[i - 1], Out);
             var radius = i == 0 ? HubRadius : IslandRadius;
             bodies.Add(Palette.RockCone(centre, radius * 0.85f, 2.4f + radius * 0.3f));
-            decor.Border(islands[i].Outline, 0.26f, 1.3f, 0f, flowers, 0.9f, 1.2f);
+            decor.Border(islands[i].Outline, 0.26f, 1.45f, 0f, flowers, 0.9f, 1.2f);
             if (i > 0)
             {
                 decor.Place(i % 2 == 0 ? Props.Pine() : Props.Tree(), Seats.Polar(centre, IslandYaws[i - 1], radius - 0.25f), 0f, i * 50f, 0.8f);

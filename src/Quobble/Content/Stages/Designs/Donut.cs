@@ -13,7 +13,7 @@ namespace Quobble.Content.Stages.Designs;
 public static class Donut
 {
     private const float Outer = 11f;
-    private const float Inner = 2.7f;
+    private const float Inner = 2.2f;
 
     /// <summary>How far in from the ring's edges, inner and outer, the seats stand.</summary>
     private const float SeatRoom = 2.3f;

@@ -7,12 +7,13 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.Stages.Designs;
 
 /// <summary>
-/// Three sandy islands round a gap of open sky, each joined to the other two by a plank bridge. A bumper stands in each island's middle; the bridges are where dolls get pushed off.
+/// Three sandy islands round a gap of open sky, each joined to the other two by a plank bridge. A bumper stands
+/// in each island's middle; the bridges are where dolls get pushed off.
 /// </summary>
 public static class ThreeIsles
 {
-    private const float IslandRadius = 6.6f;
-    private const float FromMiddle = 10.4f;
+    private const float IslandRadius = 6.9f;
+    private const float FromMiddle = 10.8f;
     private const float BridgeWidth = 3f;
 
     /// <summary>The drawn rims' sides, fewer than the ground's: as round on screen for islands this big.</summary>
