@@ -46,11 +46,12 @@ internal static class DesktopApp
                 {
                     // The demos' buttons click like the game's.
                     SoundLibrary.Register(engine.Audio.Clips);
+                    BuildLeftovers.Release();
                     engine.Scenes.LoadScene(DemoScenes.DemoSceneName(demo));
                 }
                 else
                 {
-                    DesktopGame.Start(engine, options, services.DataDirectory);
+                    DesktopGame.Start(engine, options, services.DataDirectory, host.MeasureFromNow);
                 }
 
                 var exitCode = host.Run();

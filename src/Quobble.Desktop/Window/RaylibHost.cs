@@ -50,6 +50,7 @@ internal sealed class RaylibHost : IDisposable
         _renderer.Overlays.Add(_interface);
         _renderer.Overlays.Add(_overlay);
         engine.AddStageHandler(FrameStage.Render, () => _renderer.Render(_engine));
+        engine.Scenes.SceneLoaded += _ => BuildLeftovers.Release();
     }
 
     /// <summary>Opens the window; null (after logging why) when the native window could not be made.</summary>
@@ -83,6 +84,9 @@ internal sealed class RaylibHost : IDisposable
             throw;
         }
     }
+
+    /// <summary>The exit summary covers the frames from the next one on (the screen a tester asked for is up).</summary>
+    public void MeasureFromNow() => _stats.RestartRun();
 
     /// <summary>Runs until the window closes, the game quits or the bounded frames are done; returns the exit code.</summary>
     public int Run()
@@ -136,7 +140,8 @@ internal sealed class RaylibHost : IDisposable
                 $"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms",
                 $"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame",
                 string.Create(CultureInfo.InvariantCulture,
-                    $"Render textures: {pictures:0.0} filmed a frame on average (at most {mostPictures}); their surfaces held at most {pictureBytes / 1048576.0:0.0} MB"));
+                    $"Render textures: {pictures:0.0} filmed a frame on average (at most {mostPictures}); their surfaces held at most {pictureBytes / 1048576.0:0.0} MB, {_renderer.Gpu.TargetBytes / 1048576.0:0.0} MB at the end"),
+                MemorySummary());
         }
 
         if (_audio.IsReady)
@@ -171,6 +176,14 @@ internal sealed class RaylibHost : IDisposable
                 Console.Out.WriteLine(line);
             }
         }
+    }
+
+    /// <summary>The run's peak working set (what the memory goal is about) and the managed heap as the run ends.</summary>
+    private static string MemorySummary()
+    {
+        using var process = Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Memory: peak working set {process.PeakWorkingSet64 >> 20} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB at exit");
     }
 
     private void HandleWindowKeys()
