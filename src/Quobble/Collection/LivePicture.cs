@@ -40,9 +40,6 @@ public sealed class LivePicture : Behaviour
     /// <summary>The picture shows its current content: filmed (or being filmed in this frame's drawing) and not dropped since.</summary>
     public bool HasPicture => _filmed && Texture is { IsContentLost: false };
 
-    /// <summary>Whether what is on show moves, so the picture is filmed again on its beat.</summary>
-    public bool IsMoving => _moving;
-
     /// <summary>Films in this frame's drawing.</summary>
     public bool IsFilming => renderCamera is { Enabled: true };
 

@@ -128,7 +128,8 @@ public static class ShopViewBuilder
     {
         var tab = kit.Button(name, root, new Vector2(0f, 1f), new Vector2(x, y), new Vector2(360f, 104f), UiPalette.Sun, caption, UiText.Button, icon);
         // The open tab cannot be pressed but must look chosen, not greyed: only the other one is dimmed.
-        tab.Colors = new ColorBlock(new Color(0.78f, 0.8f, 0.88f), new Color(0.9f, 0.92f, 0.96f), new Color(0.7f, 0.7f, 0.76f), Color.White, 0.1f);
+        var dim = Color.Lerp(Color.White, UiPalette.SoftInk, 0.3f);
+        tab.Colors = new ColorBlock(dim, Color.Lerp(dim, Color.White, 0.6f), Color.Lerp(dim, UiPalette.Ink, 0.2f), Color.White, 0.1f);
         kit.Badge(tab.Transform, subKeys: subKey);
         return tab;
     }

@@ -75,7 +75,7 @@ public sealed partial class UiKit
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedScale = 0.95f;
-        button.Colors = button.Colors with { Highlighted = new Color(1f, 0.96f, 0.82f) };
+        button.Colors = button.Colors with { Highlighted = Color.Lerp(Color.White, UiPalette.Sun, 0.2f) };
         button.FocusFrame = FocusFrame(rect, UiSprites.Framed);
         if (clickSound)
         {
