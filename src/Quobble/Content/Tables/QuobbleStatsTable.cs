@@ -14,7 +14,7 @@ public static class QuobbleStatsTable
     public const int MaxLevel = 24;
 
     /// <summary>What each level adds to a doll's push.</summary>
-    public const float PushGrowthPerLevel = 0.125f;
+    public const float PushGrowthPerLevel = 0.14f;
 
     /// <summary>What each level adds to a doll's resistance (the share of a push it feels is one over it).</summary>
     public const float ResistanceGrowthPerLevel = 0.06f;
@@ -57,9 +57,9 @@ public static class QuobbleStatsTable
 
     /// <summary>
     /// Forgiving: dolls choose among the four nearest, seldom pick the player on purpose and aim widest. The three
-    /// rows share how long dolls chase and stroll and when a crowd calls a chase off, so computer dolls fight each
-    /// other alike at every difficulty and a match lasts about as long: what the difficulty changes is how the
-    /// player is treated.
+    /// rows share how long dolls stroll and when a crowd calls a chase off (hard dolls hold a chase a little longer),
+    /// so computer dolls fight each other much alike at every difficulty and a match lasts about as long: what the
+    /// difficulty changes is how the player is treated.
     /// </summary>
     private static DifficultyData Easy() => new()
     {
@@ -105,7 +105,7 @@ public static class QuobbleStatsTable
         attackTargetSearchTimeMax = 5f,
         movePointSearchTimeMin = 1.5f,
         movePointSearchTimeMax = 3f,
-        targetNoiseDatas = [Band(8f, 0.4f), Band(28f, 0.8f), Band(55f, 1f)],
+        targetNoiseDatas = [Band(6f, 0.4f), Band(24f, 0.8f), Band(48f, 1f)],
     };
 
     private static TargetNoiseData Band(float percentRange, float rate) => new() { percentRange = percentRange, rate = rate };
