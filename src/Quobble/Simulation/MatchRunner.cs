@@ -77,25 +77,10 @@ public sealed class MatchRunner
     /// <summary>The controller of the match last played.</summary>
     public IngameManager? Manager { get; private set; }
 
+    /// <summary>Plays one match: the pilot's part to its fall or win, booked into the profile, then the rest.</summary>
     public MatchOutcome PlayOne()
     {
-        var engine = _host.Engine;
-        GameManager.instance.AddPlayCount();
-        engine.Scenes.LoadScene(IngameScene.Name);
-        _host.RunFrames(1);
-
-        var manager = engine.FindComponent<IngameManager>() ?? throw new InvalidOperationException("The game scene has no match controller");
-        Manager = manager;
-        if (_difficulty is { } forced)
-        {
-            manager.SetPlayerDifficulty(forced);
-        }
-
-        var pilot = new SceneObject(engine, nameof(MatchPilot)).AddComponent<MatchPilot>();
-        pilot.ingameManager = manager;
-        pilot.holdStick = stick => _host.Input.LeftStick = stick;
-        manager.StartGame();
-
+        var manager = Start();
         var falls = new FallCounter(manager);
         RunUntilEnd(manager, falls);
         _host.Input.LeftStick = default;
@@ -136,6 +121,28 @@ public sealed class MatchRunner
         return new MatchOutcome(
             stageNumber, manager.difficulty, rank, pilotTime, pilotKills, user.level, pilotSuddenDeath,
             manager.playTime, winnerLevel, falls.SuddenDeath, [.. falls.Falls], live, live > 1);
+    }
+
+    /// <summary>Counts the game, loads the game scene and starts its match at once, the pilot on the player's stick.</summary>
+    public IngameManager Start()
+    {
+        var engine = _host.Engine;
+        GameManager.instance.AddPlayCount();
+        engine.Scenes.LoadScene(IngameScene.Name);
+        _host.RunFrames(1);
+
+        var manager = engine.FindComponent<IngameManager>() ?? throw new InvalidOperationException("The game scene has no match controller");
+        Manager = manager;
+        if (_difficulty is { } forced)
+        {
+            manager.SetPlayerDifficulty(forced);
+        }
+
+        var pilot = new SceneObject(engine, nameof(MatchPilot)).AddComponent<MatchPilot>();
+        pilot.ingameManager = manager;
+        pilot.holdStick = stick => _host.Input.LeftStick = stick;
+        manager.StartGame();
+        return manager;
     }
 
     private void RunUntilEnd(IngameManager manager, FallCounter falls) =>
