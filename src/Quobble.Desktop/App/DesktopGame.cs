@@ -21,7 +21,11 @@ namespace Quobble.Desktop.App;
 /// </summary>
 internal static class DesktopGame
 {
-    public static void Start(Engine engine, DesktopOptions options, string dataDirectory)
+    /// <summary>
+    /// Starts the game; <paramref name="measureFromNow"/> (the window's) is told when a screen asked for with --show is
+    /// up, so the exit summary measures that screen.
+    /// </summary>
+    public static void Start(Engine engine, DesktopOptions options, string dataDirectory, Action? measureFromNow = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
@@ -79,6 +83,7 @@ internal static class DesktopGame
                 loader.SceneObject.KeepAcrossSceneLoads();
                 var director = new SceneObject(engine, nameof(StartupDirector)).AddComponent<StartupDirector>();
                 director.screenToShow = options.Show;
+                director.onScreenUp = measureFromNow;
                 director.SceneObject.KeepAcrossSceneLoads();
                 if (options.Autopilot)
                 {

@@ -8,9 +8,10 @@ namespace Quobble.Collection;
 /// The live picture of a menu's little studio: an off-screen camera on the "ShopItem" layer films what stands on
 /// the studio's render root into a render texture that a raw image shows. Filming costs real time on a software
 /// driver, so the camera films only while the picture is on screen, and only when the picture changed: at once
-/// after new content or on coming into sight, then, while something moves (a turning doll, a playing effect),
-/// on its own slower beat; a still picture (a toy box) keeps its one film. The studio is awake only while the
-/// picture is shown. The texture is given back when the picture is destroyed with its scene.
+/// after new content (or when the renderer has dropped the old picture), then, while something moves (a turning
+/// doll, a playing effect), on its own slower beat; a still picture (a toy box) keeps its one film, also when it
+/// is scrolled away and back. The studio is awake only while the picture is shown. The texture is given back
+/// when the picture is destroyed with its scene.
 /// </summary>
 public sealed class LivePicture : Behaviour
 {
@@ -30,16 +31,14 @@ public sealed class LivePicture : Behaviour
     public float phase;
 
     private bool _due;
+    private bool _filmed;
     private bool _moving;
     private float _lastBeat = float.NaN;
 
     public RenderTexture? Texture { get; private set; }
 
-    /// <summary>The picture shows its current content: filmed, or being filmed in this frame's drawing.</summary>
-    public bool HasPicture { get; private set; }
-
-    /// <summary>Whether what is on show moves, so the picture is filmed again on its beat.</summary>
-    public bool IsMoving => _moving;
+    /// <summary>The picture shows its current content: filmed (or being filmed in this frame's drawing) and not dropped since.</summary>
+    public bool HasPicture => _filmed && Texture is { IsContentLost: false };
 
     /// <summary>Films in this frame's drawing.</summary>
     public bool IsFilming => renderCamera is { Enabled: true };
@@ -72,7 +71,7 @@ public sealed class LivePicture : Behaviour
     {
         _moving = moving;
         _due = true;
-        HasPicture = false;
+        _filmed = false;
         if (turntable is { } table)
         {
             table.ResetAngle();
@@ -86,10 +85,6 @@ public sealed class LivePicture : Behaviour
         {
             place.SetActive(true);
         }
-
-        // A picture out of sight for long may have lost its drawing surface: film it again.
-        _due = true;
-        HasPicture = false;
     }
 
     protected override void OnDisable()
@@ -112,7 +107,7 @@ public sealed class LivePicture : Behaviour
             return;
         }
 
-        var film = _due;
+        var film = _due || Texture.IsContentLost;
         if (_moving)
         {
             var beat = MathF.Floor((Time.UnscaledElapsedTime / MovingRefreshSeconds) + phase);
@@ -122,7 +117,7 @@ public sealed class LivePicture : Behaviour
 
         _due = false;
         camera.Enabled = film;
-        HasPicture |= film;
+        _filmed |= film;
     }
 
     protected override void OnDestroy()

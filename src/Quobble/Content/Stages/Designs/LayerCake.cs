@@ -91,7 +91,8 @@ public static class LayerCake
             }
         }
 
-        pieces.Add(Base.WithHoles([footprint]).Walkable(0f, M));
+        // The tier's wall is no drop: the bottom layer's paths keep the wider berth from its outer edge only.
+        pieces.Add(Base.Inset(Palette.EdgeMargin - M).WithHoles([footprint]).Walkable(0f, M));
         foreach (var yaw in RampYaws)
         {
             var half = RampWidth * 0.5f - M;
