@@ -227,11 +227,23 @@ public sealed partial class BonusPopup : PopupBase
 
     private float Reel() => contentRoot?.AnchoredPosition.X ?? 0f;
 
+    /// <summary>Moves the reel; only the items within sight of its window stay active, so a turning reel draws a handful.</summary>
     private void SetReel(float x)
     {
-        if (contentRoot is not null)
+        if (contentRoot is null)
         {
-            contentRoot.AnchoredPosition = contentRoot.AnchoredPosition with { X = x };
+            return;
+        }
+
+        contentRoot.AnchoredPosition = contentRoot.AnchoredPosition with { X = x };
+        var sight = ((contentRoot.Parent as RectTransform)?.Size.X ?? float.PositiveInfinity) / 2f + ItemSpacing;
+        for (var i = 0; i < bonusItems.Count; i++)
+        {
+            var inSight = MathF.Abs(x + (ItemSpacing * i) + 110f) < sight;
+            if (bonusItems[i].SceneObject.ActiveSelf != inSight)
+            {
+                bonusItems[i].SceneObject.SetActive(inSight);
+            }
         }
     }
 

@@ -53,6 +53,8 @@ public static class BonusPopupBuilder
         var take = kit.Button("CloseButton", row, new Vector2(0.5f), new Vector2(440f, 0f), new Vector2(400f, 120f), UiPalette.Sun,
             "COLLECT", UiText.Button, UiIcons.Check, clickSound: false);
         take.onClick.AddListener(popup.OnClickClose);
+        // Once the reel has stopped (stop gone) the keys land on collect.
+        take.IsDefaultFocus = true;
         popup.closeButton = take.SceneObject;
         again.SceneObject.SetActive(false);
         take.SceneObject.SetActive(false);
