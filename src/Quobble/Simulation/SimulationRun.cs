@@ -1,13 +1,12 @@
 using Quobble.Host.Headless;
-using Quobble.Host.Platform;
 
 namespace Quobble.Simulation;
 
 /// <summary>
-/// Plays a batch of matches on as many threads as asked. Every match gets a world of its own (its own engine,
-/// services and physics) and a seed drawn from the run's seed and its number; the only thing matches share is
-/// their session's profile store, and a session's matches are played one after another. The outcomes are
-/// therefore the same, match for match, whatever the number of threads.
+/// Plays a batch of matches on as many threads as asked. Every session gets a world of its own (its own engine,
+/// services, physics and profile) in which its matches are played one after another, as a player's games are,
+/// each from a seed drawn from the run's seed and the match's number; sessions share nothing a match changes.
+/// The outcomes are therefore the same, match for match, whatever the number of threads.
 /// </summary>
 public static class SimulationRun
 {
@@ -28,13 +27,13 @@ public static class SimulationRun
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
         Parallel.For(0, sessions, options, session =>
         {
-            var prefs = new MemoryPrefs();
             var first = session * settings.SessionLength;
             var last = Math.Min(settings.Matches, first + settings.SessionLength);
+            var host = new HeadlessHost(new HeadlessOptions { Seed = MatchSeed(settings.Seed, first + 1), FrameTime = FrameTime });
+            var runner = new MatchRunner(host, settings.Difficulty, settings.GamesPlayed, settings.ProfileLevel, settings.Stage);
             for (var index = first; index < last; index++)
             {
-                var host = new HeadlessHost(new HeadlessOptions { Seed = MatchSeed(settings.Seed, index + 1), FrameTime = FrameTime, Prefs = prefs });
-                var runner = new MatchRunner(host, settings.Difficulty, settings.GamesPlayed + index - first, settings.ProfileLevel, settings.Stage);
+                host.Engine.Rng.Reseed(MatchSeed(settings.Seed, index + 1));
                 outcomes[index] = runner.PlayOne();
                 matchDone?.Invoke(Interlocked.Increment(ref done));
             }
