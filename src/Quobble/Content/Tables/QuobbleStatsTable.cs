@@ -65,14 +65,14 @@ public static class QuobbleStatsTable
     {
         difficulty = Difficulty.EASY,
         searchNearestTargetCount = 4,
-        targetingUserRate = 0.15f,
+        targetingUserRate = 0.1f,
         wanderDistance = 3f,
         wanderTargetCount = 4,
         attackTargetSearchTimeMin = 2.5f,
         attackTargetSearchTimeMax = 4.5f,
         movePointSearchTimeMin = 1.5f,
         movePointSearchTimeMax = 3f,
-        targetNoiseDatas = [Band(12f, 0.4f), Band(40f, 0.8f), Band(80f, 1f)],
+        targetNoiseDatas = [Band(15f, 0.4f), Band(48f, 0.8f), Band(95f, 1f)],
     };
 
     /// <summary>In between: dolls look among the six nearest, pick the player more often than not and aim closer.</summary>
@@ -80,7 +80,7 @@ public static class QuobbleStatsTable
     {
         difficulty = Difficulty.NORMAL,
         searchNearestTargetCount = 6,
-        targetingUserRate = 0.7f,
+        targetingUserRate = 0.8f,
         wanderDistance = 3f,
         wanderTargetCount = 4,
         attackTargetSearchTimeMin = 2.5f,

@@ -12,8 +12,8 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class ThreeIsles
 {
-    private const float IslandRadius = 7.2f;
-    private const float FromMiddle = 11.2f;
+    private const float IslandRadius = 7.6f;
+    private const float FromMiddle = 11.8f;
     private const float BridgeWidth = 3.4f;
 
     /// <summary>The drawn rims' sides, fewer than the ground's: as round on screen for islands this big.</summary>
@@ -99,7 +99,7 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
             bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
             decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
-            decor.Border(islands[i].Outline, 0.3f, 1.05f, 0f, shells, 0.7f, 1f);
+            decor.Border(islands[i].Outline, 0.3f, 1.15f, 0f, shells, 0.7f, 1f);
         }
 
         var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);
