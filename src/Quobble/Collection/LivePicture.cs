@@ -15,8 +15,11 @@ namespace Quobble.Collection;
 /// </summary>
 public sealed class LivePicture : Behaviour
 {
-    /// <summary>How often a moving picture is filmed again: smooth enough for a slow turn at a fraction of the screen's rate.</summary>
+    /// <summary>How often a large moving picture is filmed again: smooth enough for a slow turn at a third of the screen's rate.</summary>
     public const float MovingRefreshSeconds = 1f / 20f;
+
+    /// <summary>How often a small one is: a thumbnail's slow turn reads as smooth at fewer pictures, and a grid holds many.</summary>
+    public const float ThumbnailRefreshSeconds = 1f / 12f;
 
     public Camera? renderCamera;
     public RawImage? renderTextureImage;
@@ -29,6 +32,9 @@ public sealed class LivePicture : Behaviour
 
     /// <summary>Where in the refresh beat this picture films (0..1), so pictures of one screen take turns rather than all filming in one frame.</summary>
     public float phase;
+
+    /// <summary>Seconds between films while what is on show moves.</summary>
+    public float refreshSeconds = MovingRefreshSeconds;
 
     private bool _due;
     private bool _filmed;
@@ -110,7 +116,7 @@ public sealed class LivePicture : Behaviour
         var film = _due || Texture.IsContentLost;
         if (_moving)
         {
-            var beat = MathF.Floor((Time.UnscaledElapsedTime / MovingRefreshSeconds) + phase);
+            var beat = MathF.Floor((Time.UnscaledElapsedTime / MathF.Max(refreshSeconds, 1e-3f)) + phase);
             film |= beat != _lastBeat;
             _lastBeat = beat;
         }

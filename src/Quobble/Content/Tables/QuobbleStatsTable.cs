@@ -14,7 +14,7 @@ public static class QuobbleStatsTable
     public const int MaxLevel = 24;
 
     /// <summary>What each level adds to a doll's push.</summary>
-    public const float PushGrowthPerLevel = 0.14f;
+    public const float PushGrowthPerLevel = 0.16f;
 
     /// <summary>What each level adds to a doll's resistance (the share of a push it feels is one over it).</summary>
     public const float ResistanceGrowthPerLevel = 0.06f;

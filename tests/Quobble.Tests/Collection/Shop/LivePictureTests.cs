@@ -40,8 +40,8 @@ public sealed class LivePictureTests
         Assert.NotEmpty(boxes);
         Assert.All(boxes, cell => Assert.Equal(0, FilmsOf(cell)));
         Assert.All(boxes, cell => Assert.True(cell.livePicture!.HasPicture));
-        // Two seconds of a turning doll at twenty pictures a second, not sixty.
-        Assert.InRange(FilmsOf(shop.Cell(10102)), 38, 42);
+        // Two seconds of a turning doll: twelve pictures a second in a cell, twenty in the preview, not sixty.
+        Assert.InRange(FilmsOf(shop.Cell(10102)), 22, 26);
         Assert.InRange(films[shop.selectedItemViewer!.livePicture!], 38, 42);
         Assert.True(mostInAFrame <= 3, $"{mostInAFrame} pictures filmed in one frame");
     }

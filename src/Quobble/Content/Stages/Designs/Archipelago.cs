@@ -12,9 +12,9 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class Archipelago
 {
-    private const float HubRadius = 6.6f;
+    private const float HubRadius = 7.4f;
     private const float IslandRadius = 4.7f;
-    private const float Out = 13.5f;
+    private const float Out = 14.3f;
     private const float BridgeWidth = 2.2f;
 
     /// <summary>

@@ -12,14 +12,14 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class CrescentMoon
 {
-    private const float Radius = 11.6f;
-    private const float CutRadius = 8.1f;
+    private const float Radius = 12.2f;
+    private const float CutRadius = 8.5f;
     private const int Steps = 24;
 
     /// <summary>How much bigger the moon is than the one its decorations were first set round.</summary>
     private const float DecorScale = Radius / 9.4f;
 
-    private static readonly Vector2 CutCentre = new(0f, 5.2f);
+    private static readonly Vector2 CutCentre = new(0f, 5.5f);
 
     /// <summary>The rim, left horn to right horn, and the hollow's edge in the same order: each step's pair bounds one solid piece.</summary>
     private static readonly (Vector2[] Rim, Vector2[] Hollow) Edges = MakeEdges();

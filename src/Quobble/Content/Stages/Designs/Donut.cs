@@ -12,7 +12,7 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class Donut
 {
-    private const float Outer = 11f;
+    private const float Outer = 11.6f;
     private const float Inner = 2.2f;
 
     /// <summary>How far in from the ring's edges, inner and outer, the seats stand.</summary>

@@ -12,9 +12,9 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class PretzelLoop
 {
-    private const float LoopRadius = 7.8f;
+    private const float LoopRadius = 8.2f;
     private const float HoleRadius = 2f;
-    private const float Apart = 5.6f;
+    private const float Apart = 5.9f;
     private const float Band = (LoopRadius + HoleRadius) * 0.5f;
 
     private static readonly Vector2 Left = new(-Apart, 0f);

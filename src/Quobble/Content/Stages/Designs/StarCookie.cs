@@ -12,8 +12,8 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class StarCookie
 {
-    private const float TipRadius = 9.4f;
-    private const float ValleyRadius = 4.8f;
+    private const float TipRadius = 9.6f;
+    private const float ValleyRadius = 5f;
     private const float TipRounding = 1.6f;
 
     private static readonly float[] ArmYaws = [0f, 72f, 144f, 216f, 288f];

@@ -12,14 +12,18 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class ThreeIsles
 {
-    private const float IslandRadius = 6.9f;
-    private const float FromMiddle = 10.8f;
-    private const float BridgeWidth = 3f;
+    private const float IslandRadius = 7.2f;
+    private const float FromMiddle = 11.2f;
+    private const float BridgeWidth = 3.4f;
 
     /// <summary>The drawn rims' sides, fewer than the ground's: as round on screen for islands this big.</summary>
     private const int RimSegments = 34;
 
-    private static readonly float[] IslandYaws = [0f, 120f, 240f];
+    /// <summary>
+    /// One island to the right and two to the left, so no bridge runs along the world's x axis: computer dolls aim
+    /// beside their target along that axis, and two of them meeting head-on along it would never hit off centre.
+    /// </summary>
+    private static readonly float[] IslandYaws = [90f, 210f, 330f];
 
     private static readonly Isles Layout = MakeLayout();
 
@@ -95,7 +99,7 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
             bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
             decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
-            decor.Border(islands[i].Outline, 0.3f, 0.95f, 0f, shells, 0.7f, 1f);
+            decor.Border(islands[i].Outline, 0.3f, 1.05f, 0f, shells, 0.7f, 1f);
         }
 
         var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);

@@ -12,7 +12,7 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class Waffle
 {
-    private const float Cell = 4.8f;
+    private const float Cell = 5.2f;
 
     /// <summary>How much bigger the waffle is than the one its toppings were first set on.</summary>
     private const float DecorScale = Cell / 3.2f;
