@@ -19,6 +19,7 @@ public static class ContinueCounterBuilder
 
         var card = kit.Card("Box", root, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(860f, 740f), UiPalette.Paper);
         counter.panel = card;
+        UiKit.KeepLabelsOff(card);
         var head = kit.Node("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(828f, UiKit.PopupTitleHeight));
         kit.Decor(head, UiPalette.Leaf);
         kit.Label("TitleText", head, "CONTINUE?", UiText.Title, UiPalette.Ink, bold: true);

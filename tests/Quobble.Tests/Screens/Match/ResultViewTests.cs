@@ -150,15 +150,17 @@ public sealed class ResultViewTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ForcedAd_FromTheSixthGame_ComesAfterNext_AndTheGameGoesOnWithOrWithoutIt(bool adsWork)
+    public void ForcedAd_FromTheSixthGame_ComesAfterTheGrant_AndTheGameGoesOnWithOrWithoutIt(bool adsWork)
     {
         var ads = adsWork ? new ScriptedAdProvider() : new ScriptedAdProvider { LoadFails = true };
         var world = LostIn(3, ads, gamesBefore: 5);
+        var before = GameManager.instance.GetTotalExp();
         UntilTheButtons(world);
 
         world.Click("NextButton");
         Assert.True(world.Host.RunUntil(world.MenuIsUp, 8f), "the game goes back to the menu");
 
+        Assert.Equal(before + GameManager.instance.GetRankExp(3), GameManager.instance.GetTotalExp());
         Assert.Contains("show_force_ads", world.Analytics.EventNames);
         Assert.Equal(adsWork ? 1 : 0, ads.Shown.Count(ad => ad.AdUnitId == SdkManager.instance.adUnitId_Force));
         Assert.False(world.Screens.IsInputBlocked);
