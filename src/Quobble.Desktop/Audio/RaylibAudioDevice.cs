@@ -1,5 +1,6 @@
 using Quobble.Host.Audio;
 using Quobble.Host.Platform;
+using System.Globalization;
 using Quobble.Desktop.Window;
 using Raylib_cs;
 
@@ -30,6 +31,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (IsReady)
         {
             _log.Info($"Sound output: {Describe(messages)}");
+            MixedOutputLimiter.Attach(SampleRate(messages));
         }
         else
         {
@@ -131,7 +133,18 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             parts.Add($"{effects} effect{(effects == 1 ? string.Empty : "s")} sounding");
         }
 
-        return parts.Count > 0 ? string.Join(", ", parts) : "nothing playing";
+        if (parts.Count == 0)
+        {
+            parts.Add("nothing playing");
+        }
+
+        var lowest = MixedOutputLimiter.LowestGain;
+        parts.Add(MixedOutputLimiter.DrainsTooFast
+            ? "the output takes sound faster than it plays (a null device), so its limiter stood aside"
+            : lowest < 1f
+                ? string.Create(CultureInfo.InvariantCulture, $"the output limiter took up to {-20f * MathF.Log10(lowest):0.0} dB off")
+                : "the output limiter never had to act");
+        return string.Join(", ", parts);
     }
 
     /// <summary>Stops everything, frees every upload and closes the output. Set the engine's device to another first.</summary>
@@ -162,9 +175,23 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _streamData.Clear();
         if (IsReady)
         {
+            MixedOutputLimiter.Detach();
             Raylib.CloseAudioDevice();
         }
     }
+
+    /// <summary>The output's frames a second as raylib reported them; raylib's usual 48 kHz if it did not say.</summary>
+    private static int SampleRate(IReadOnlyList<string> messages) =>
+        Field(messages, "Sample rate") is { } text && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate >= AudioClip.MinSampleRate
+            ? rate
+            : 48000;
+
+    /// <summary>A "> Name: value" line of raylib's report on the output (the value after any "->").</summary>
+    private static string? Field(IReadOnlyList<string> messages, string name) => messages
+        .Select(m => m.Trim())
+        .Where(m => m.StartsWith("> " + name + ":", StringComparison.Ordinal))
+        .Select(m => m[(name.Length + 3)..].Split("->")[^1].Trim())
+        .FirstOrDefault();
 
     /// <summary>
     /// Names the output from what raylib said while opening it ("miniaudio | ALSA, 48000 Hz, 2 channels"), and
@@ -172,13 +199,12 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// </summary>
     private static string Describe(IReadOnlyList<string> messages)
     {
-        string? Field(string name) => messages
-            .Select(m => m.Trim())
-            .Where(m => m.StartsWith("> " + name + ":", StringComparison.Ordinal))
-            .Select(m => m[(name.Length + 3)..].Split("->")[^1].Trim())
-            .FirstOrDefault();
-
-        var parts = new[] { Field("Backend"), Field("Sample rate") is { } rate ? rate + " Hz" : null, Field("Channels") is { } channels ? channels + " channels" : null };
+        var parts = new[]
+        {
+            Field(messages, "Backend"),
+            Field(messages, "Sample rate") is { } rate ? rate + " Hz" : null,
+            Field(messages, "Channels") is { } channels ? channels + " channels" : null,
+        };
         var text = string.Join(", ", parts.Where(p => !string.IsNullOrEmpty(p)));
         text = text.Length == 0 ? "the system's default device" : text;
         var alsaConfig = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH");

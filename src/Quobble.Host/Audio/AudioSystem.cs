@@ -7,14 +7,28 @@ namespace Quobble.Host.Audio;
 /// device. Voices move on by real time (the time scale does not slow sound) at the start of each frame, before
 /// anything of the frame plays, so a sound started in a frame is at 0 s until the next one.
 /// </summary>
+/// <remarks>
+/// One-shots of the same clip follow three rules, so that many callers firing one effect (both dolls of a
+/// bump, each of a burst of events) are heard as one sound rather than a clatter that adds up in phase: a clip
+/// started again in the same frame plays once, at the higher of the gains; a clip started again within
+/// <see cref="RetriggerGuard"/> of its last start is not started; and at most <see cref="MaxVoicesPerClip"/> of
+/// a clip sound at once, the oldest giving way. The rules hold for every device, the silent one included.
+/// </remarks>
 public sealed class AudioSystem
 {
     /// <summary>At most this many voices sound at once; past it the least important, oldest one gives way.</summary>
     public const int MaxVoices = 32;
 
+    /// <summary>At most this many one-shots of one clip sound at once; past it the oldest gives way.</summary>
+    public const int MaxVoicesPerClip = 4;
+
+    /// <summary>Seconds (real time) after a one-shot's start in which the same clip does not start again.</summary>
+    public const float RetriggerGuard = 0.05f;
+
     private readonly Engine _engine;
     private readonly List<AudioVoice> _voices = [];
     private readonly List<AudioListener> _listeners = [];
+    private readonly Dictionary<AudioClip, float> _lastStarts = new(ReferenceEqualityComparer.Instance);
     private IAudioDevice _device = new NullAudioDevice();
     private long _started;
 
@@ -63,13 +77,23 @@ public sealed class AudioSystem
 
     internal AudioVoice? Start(AudioSource source, AudioClip clip, float volumeScale, bool isOneShot)
     {
+        if (isOneShot && !MakeRoomForOneShot(source, clip, volumeScale))
+        {
+            return null;
+        }
+
         if (_voices.Count >= MaxVoices && !MakeRoomFor(source.Priority))
         {
             return null;
         }
 
-        var voice = new AudioVoice(source, clip, volumeScale, isOneShot, _started++);
+        var voice = new AudioVoice(source, clip, volumeScale, isOneShot, _started++, _engine.Time.FrameCount);
         voice.Gain = GainOf(voice);
+        if (isOneShot)
+        {
+            _lastStarts[clip] = _engine.Time.UnscaledElapsedTime;
+        }
+
         _voices.Add(voice);
         if (!HasListener)
         {
@@ -170,6 +194,57 @@ public sealed class AudioSystem
         _device.Update();
     }
 
+    /// <summary>
+    /// Applies the rules for one-shots of one clip (see the remarks on this class): false when this start is not
+    /// to sound, having made way for it otherwise.
+    /// </summary>
+    private bool MakeRoomForOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        var frame = _engine.Time.FrameCount;
+        AudioVoice? oldest = null;
+        AudioVoice? thisFrame = null;
+        var sounding = 0;
+        foreach (var voice in _voices)
+        {
+            if (voice.IsOneShot && ReferenceEquals(voice.Clip, clip))
+            {
+                sounding++;
+                oldest ??= voice;
+                thisFrame = voice.StartFrame == frame ? voice : thisFrame;
+            }
+        }
+
+        if (thisFrame is not null)
+        {
+            // Both start now, so the louder one alone is the same sound as the sum would have been, less the pile-up.
+            if (GainOf(source, volumeScale) <= GainOf(thisFrame.Source, thisFrame.VolumeScale))
+            {
+                return false;
+            }
+
+            EndVoice(thisFrame);
+            return true;
+        }
+
+        if (_lastStarts.TryGetValue(clip, out var last) && _engine.Time.UnscaledElapsedTime - last < RetriggerGuard)
+        {
+            return false;
+        }
+
+        if (sounding >= MaxVoicesPerClip)
+        {
+            EndVoice(oldest!);
+        }
+
+        return true;
+    }
+
+    private void EndVoice(AudioVoice voice)
+    {
+        Stop(voice);
+        voice.Source.OnVoiceEnded(voice);
+    }
+
     private bool MakeRoomFor(int priority)
     {
         // Priority 0 matters most: the voice to give way is the one with the highest number, the oldest of those.
@@ -187,8 +262,7 @@ public sealed class AudioSystem
             return false;
         }
 
-        Stop(weakest);
-        weakest.Source.OnVoiceEnded(weakest);
+        EndVoice(weakest);
         return true;
     }
 
@@ -215,14 +289,15 @@ public sealed class AudioSystem
         _device.Refresh(voice);
     }
 
-    private float GainOf(AudioVoice voice)
+    private float GainOf(AudioVoice voice) => GainOf(voice.Source, voice.VolumeScale);
+
+    private float GainOf(AudioSource source, float volumeScale)
     {
-        var source = voice.Source;
         if (source.Mute || !HasListener)
         {
             return 0f;
         }
 
-        return Math.Clamp(source.Volume * voice.VolumeScale, 0f, 1f);
+        return Math.Clamp(source.Volume * volumeScale, 0f, 1f);
     }
 }

@@ -6,8 +6,9 @@ namespace Quobble.Host.Audio;
 /// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(AudioSource source, AudioClip clip, float volumeScale, bool isOneShot, long order)
+    internal AudioVoice(AudioSource source, AudioClip clip, float volumeScale, bool isOneShot, long order, int startFrame)
     {
+        StartFrame = startFrame;
         Source = source;
         Clip = clip;
         VolumeScale = volumeScale;
@@ -42,6 +43,9 @@ public sealed class AudioVoice
 
     /// <summary>Start order, oldest lowest.</summary>
     internal long Order { get; }
+
+    /// <summary>The engine frame the voice started in.</summary>
+    internal int StartFrame { get; }
 
     public override string ToString() =>
         $"{Clip.Name} on {Source.Name} at {Time:0.###} s, gain {Gain:0.###}{(IsPaused ? ", paused" : string.Empty)}";

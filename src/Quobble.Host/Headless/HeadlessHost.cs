@@ -41,7 +41,7 @@ public sealed class HeadlessHost
     /// <summary>Plays the game through the interface: clicks named buttons, holds directions, types.</summary>
     public HeadlessPlayer Player { get; }
 
-    /// <summary>Everything logged so far.</summary>
+    /// <summary>What was logged, the most recent <see cref="MemoryLogSink.DefaultCapacity"/> lines.</summary>
     public MemoryLogSink LogEntries { get; } = new();
 
     /// <summary>Addresses the game asked to open (and was allowed to).</summary>

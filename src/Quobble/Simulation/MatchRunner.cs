@@ -1,5 +1,7 @@
 using Quobble.Content;
 using Quobble.Content.Scenes;
+using Quobble.Content.Sounds;
+using Quobble.Host.Audio;
 using Quobble.Host.Headless;
 using Quobble.Host.Scene;
 using Quobble.Match;
@@ -19,6 +21,14 @@ public sealed class MatchRunner
 {
     /// <summary>A match still running after this much play is stopped and reported as timed out.</summary>
     public const float MaxPlaySeconds = 600f;
+
+    /// <summary>
+    /// The game's sounds, made once for every runner of the process: a match plays them as the game does (into
+    /// no speaker), and without them every bump would log a missing clip. The music is a silent stand-in, since
+    /// making the real theme would cost a simulation more memory than all its matches.
+    /// </summary>
+    private static readonly Lazy<IReadOnlyList<AudioClip>> Sounds =
+        new(() => [.. SoundLibrary.SynthesizeEffects(), SoundLibrary.SilentThemeMusic()]);
 
     private readonly HeadlessHost _host;
     private readonly Difficulty? _difficulty;
@@ -43,6 +53,11 @@ public sealed class MatchRunner
         if (!engine.Scenes.IsRegistered(IngameScene.Name))
         {
             IngameScene.Register(engine);
+        }
+
+        if (engine.Audio.Clips.Paths.Count == 0)
+        {
+            SoundLibrary.Register(engine.Audio.Clips, Sounds.Value);
         }
 
         var profile = GameManager.instance.userData;

@@ -174,6 +174,15 @@ public sealed class QuobbleCommandTests
     }
 
     [Fact]
+    public void DifficultyCompletions_OfferEveryDifficulty_Once()
+    {
+        var completions = QuobbleCommand.Create(_ => 0).Parse("simulate --difficulty ")
+            .GetCompletions().Select(c => c.Label);
+
+        Assert.Equal(["EASY", "HARD", "NORMAL"], completions.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Help_ListsTheWindowKeys_OnlyForTheWindow()
     {
         var window = Help("--help");

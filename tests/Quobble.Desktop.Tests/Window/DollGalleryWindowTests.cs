@@ -31,7 +31,7 @@ public sealed class DollGalleryWindowTests : IDisposable
 
         // A sky, a stage and one toy fill three or four hues; the collection in its colourways fills most of the wheel.
         Assert.True(hues.Count(n => n >= 40) >= 8, $"Saturated pixels per hue: {string.Join(", ", hues)}");
-        Assert.DoesNotContain(" error ", File.ReadAllText(Path.Combine(_folder, "data", "quobble.log")));
+        Assert.Empty(LogFile.Errors(Path.Combine(_folder, "data")));
     }
 
     /// <summary>The twelfth of the colour wheel a clearly coloured pixel falls in; null for greys, pastels and darks.</summary>

@@ -35,6 +35,6 @@ public sealed class StagesDemoWindowTests : IDisposable
             Assert.True(ground > cellWidth * cellHeight / 4 / 20, $"Cell {cell + 1} shows almost no stage ({ground} pixels)");
         }
 
-        Assert.DoesNotContain(" error ", File.ReadAllText(Path.Combine(_folder, "data", "quobble.log")));
+        Assert.Empty(LogFile.Errors(Path.Combine(_folder, "data")));
     }
 }

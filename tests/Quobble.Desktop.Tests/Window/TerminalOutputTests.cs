@@ -20,7 +20,8 @@ public sealed class TerminalOutputTests : IDisposable
         var data = Path.Combine(_folder, "data");
         string[] arguments = ["--data-dir", data, "--size", "640x360", "--frames", "20"];
         // ALSA's own configuration: on a machine without a sound card ALSA complains at length while the output
-        // fails to open. The placeholder scene plays nothing, so a machine with speakers stays silent.
+        // fails to open. Twenty frames end on the splash, before the music starts, so a machine with speakers
+        // stays silent.
         var (exitCode, output, error) = DesktopProcess.Run(verbose ? [.. arguments, "--verbose"] : arguments,
             environment: new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = string.Empty });
 

@@ -74,8 +74,8 @@ public sealed class WindowSmokeTests : IDisposable
         }
 
         Assert.True(hotPink > 40, $"Only {hotPink} hot-pink pixels: the strongest bursts are missing");
-        var log = File.ReadAllLines(Path.Combine(_folder, "data", "quobble.log"));
-        Assert.DoesNotContain(log, line => line.Contains(" error ", StringComparison.Ordinal) || line.Contains("template", StringComparison.Ordinal));
+        Assert.Empty(LogFile.Errors(Path.Combine(_folder, "data")));
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(_folder, "data", "quobble.log")), line => line.Contains("template", StringComparison.Ordinal));
     }
 
     [WindowFact]

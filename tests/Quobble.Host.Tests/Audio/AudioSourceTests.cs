@@ -225,16 +225,17 @@ public sealed class AudioSourceTests
     [Fact]
     public void TooManyVoices_TheLeastImportantOldestGivesWay_AndALessImportantNewOneIsRefused()
     {
-        var click = Clip("click", 0.25f);
+        // Different clips: one clip started again in the same frame would play once.
+        var clicks = Enumerable.Range(0, AudioSystem.MaxVoices + 2).Select(i => Clip($"click{i}", 0.25f)).ToArray();
         for (var i = 0; i < AudioSystem.MaxVoices; i++)
         {
-            _source.PlayOneShot(click);
+            _source.PlayOneShot(clicks[i]);
         }
 
         var oldest = Sounding[0];
         var important = new SceneObject("Important").AddComponent<AudioSource>();
         important.Priority = 10;
-        important.PlayOneShot(click);
+        important.PlayOneShot(clicks[^2]);
 
         Assert.Equal(AudioSystem.MaxVoices, Sounding.Count);
         Assert.DoesNotContain(oldest, Sounding);
@@ -242,7 +243,7 @@ public sealed class AudioSourceTests
 
         var minor = new SceneObject("Minor").AddComponent<AudioSource>();
         minor.Priority = 200;
-        minor.PlayOneShot(click);
+        minor.PlayOneShot(clicks[^1]);
         Assert.Empty(minor.OneShots);
         Assert.Equal(AudioSystem.MaxVoices, Sounding.Count);
     }

@@ -17,7 +17,7 @@ internal static class ButtonClickSound
         Synth.AddNoise(samples.AsSpan(0, Synth.Frames(0.006f)), rng, ref air, FilterOutput.BandPass, 0.3f, 0.002f);
         Synth.RemoveDc(samples);
         Synth.ShapeEdges(samples, 0.0008f, 0.03f);
-        Synth.Normalize(samples, 0.6f);
+        Mastering.Effect(samples, Mastering.ButtonLufs);
         return new AudioClip(SoundLibrary.NormalButton, samples, 1, Synth.SampleRate);
     }
 }

@@ -22,7 +22,7 @@ internal static class DollBumpSound
         Synth.AddNoise(samples.AsSpan(0, Synth.Frames(0.05f)), rng, ref knock, FilterOutput.BandPass, 0.9f, 0.008f);
         Synth.RemoveDc(samples);
         Synth.ShapeEdges(samples, 0.0005f, 0.06f);
-        Synth.Normalize(samples, 0.8f);
+        Mastering.Effect(samples, Mastering.BumpLufs);
         return new AudioClip(SoundLibrary.LockClick, samples, 1, Synth.SampleRate);
     }
 }

@@ -50,11 +50,14 @@ internal sealed class DrumKit
         return Finish(samples, 0.05f);
     }
 
+    /// <summary>A hat: a band of noise from 7 to 11 kHz, not the whole top octave, so it ticks instead of fizzing.</summary>
     private static float[] RenderHat(Rng rng, float decay)
     {
         var samples = new float[Synth.Frames(decay * 4f)];
-        var hiss = new StateVariableFilter(8000f, 0.7f);
+        var hiss = new StateVariableFilter(7000f, 0.7f);
         Synth.AddNoise(samples, rng, ref hiss, FilterOutput.HighPass, 1f, decay);
+        Synth.Filter(samples, 11000f, 0.7f, FilterOutput.LowPass);
+        Synth.Filter(samples, 11000f, 0.7f, FilterOutput.LowPass);
         return Finish(samples, decay);
     }
 

@@ -35,7 +35,7 @@ internal static class ShuffleTickSound
         Synth.AddSine(ding, g6 * 1.5f, 0.18f, 0.1f);
         Synth.RemoveDc(samples);
         Synth.ShapeEdges(samples, 0.0005f, 0.15f);
-        Synth.Normalize(samples, 0.7f);
+        Mastering.Effect(samples, Mastering.ShuffleLufs);
         return new AudioClip(SoundLibrary.ShuffleItem, samples, 1, Synth.SampleRate);
     }
 }

@@ -36,24 +36,44 @@ public static class SoundLibrary
     {
         var rng = new Rng(seed);
         var musicRng = rng.Fork();
-        Rng[] effectRngs = [rng.Fork(), rng.Fork(), rng.Fork(), rng.Fork()];
         AudioClip? music = null;
-        var effects = new AudioClip[effectRngs.Length];
+        IReadOnlyList<AudioClip> effects = [];
         // The music takes longest; the effects are made meanwhile.
         Parallel.Invoke(
             () => music = Sounds.ThemeMusic.Create(musicRng),
-            () =>
-            {
-                effects[0] = ButtonClickSound.Create(effectRngs[0]);
-                effects[1] = DollBumpSound.Create(effectRngs[1]);
-                effects[2] = ChargedHitSound.Create(effectRngs[2]);
-                effects[3] = ShuffleTickSound.Create(effectRngs[3]);
-            });
+            () => effects = SynthesizeEffects(rng));
         return [.. effects, music!];
     }
 
+    /// <summary>
+    /// The effects alone, the same samples <see cref="Synthesize"/> makes with the seed: for hosts that sound
+    /// into no speaker and need not pay for the music (headless simulations).
+    /// </summary>
+    public static IReadOnlyList<AudioClip> SynthesizeEffects(int seed = 1)
+    {
+        var rng = new Rng(seed);
+        rng.Fork();
+        return SynthesizeEffects(rng);
+    }
+
+    /// <summary>A second of silence under the music's name, for hosts that sound into no speaker.</summary>
+    public static AudioClip SilentThemeMusic() => new(ThemeMusic, new float[2 * Synth.SampleRate], 2, Synth.SampleRate);
+
     /// <summary>Makes every clip and registers it at "Sound/" + its name.</summary>
     public static void Register(AudioClipRegistry registry) => Register(registry, Synthesize());
+
+    /// <summary>The effects from the forks after the music's, in <see cref="Names"/> order.</summary>
+    private static AudioClip[] SynthesizeEffects(Rng rng)
+    {
+        Rng[] effectRngs = [rng.Fork(), rng.Fork(), rng.Fork(), rng.Fork()];
+        return
+        [
+            ButtonClickSound.Create(effectRngs[0]),
+            DollBumpSound.Create(effectRngs[1]),
+            ChargedHitSound.Create(effectRngs[2]),
+            ShuffleTickSound.Create(effectRngs[3]),
+        ];
+    }
 
     /// <summary>
     /// Registers clips made earlier. Clips never change, so one set can serve every engine of a process

@@ -78,6 +78,16 @@ internal static class Synth
         }
     }
 
+    /// <summary>Runs the samples through a filter in place, taking the band <paramref name="output"/>.</summary>
+    public static void Filter(Span<float> samples, float cutoffHz, float q, FilterOutput output)
+    {
+        var filter = new StateVariableFilter(cutoffHz, q);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = filter.Process(samples[i], output);
+        }
+    }
+
     /// <summary>A linear rise over <paramref name="attack"/> s and a linear fall over the last <paramref name="release"/> s, so a sound starts and ends at silence.</summary>
     public static void ShapeEdges(Span<float> samples, float attack, float release)
     {

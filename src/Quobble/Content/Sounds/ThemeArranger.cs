@@ -207,12 +207,12 @@ internal sealed class ThemeArranger
             Hit(_drums.HighBlock, Time(bar + 6), 0.1f, 0.4f, 0.15f);
             for (var e = 0; e < 8; e += 2)
             {
-                Hit(_drums.Hat, Time(bar + e), 0.05f, 0.3f, 0f);
+                Hit(_drums.Hat, Time(bar + e), 0.035f, 0.3f, 0f);
             }
 
             if (index % 2 == 1)
             {
-                Hit(_drums.OpenHat, Time(bar + 7), 0.05f, 0.3f, 0.1f);
+                Hit(_drums.OpenHat, Time(bar + 7), 0.035f, 0.3f, 0.1f);
             }
 
             return;
@@ -229,7 +229,7 @@ internal sealed class ThemeArranger
         Hit(_drums.Snare, Time(bar + 2), 0.24f, 0.05f, 0.08f);
         for (var e = 0; e < (roll ? 4 : 8); e++)
         {
-            Hit(_drums.Hat, Time(bar + e), e % 2 == 1 ? 0.11f : 0.07f, 0.3f, 0f);
+            Hit(_drums.Hat, Time(bar + e), e % 2 == 1 ? 0.075f : 0.05f, 0.3f, 0f);
         }
 
         if (roll)

@@ -67,7 +67,11 @@ internal static class ThemeMusic
     /// <summary>Length of the loop in seconds.</summary>
     public static float LengthInSeconds => LengthInEighths * Eighth;
 
-    public static AudioClip Create(Rng rng)
+    public static AudioClip Create(Rng rng) =>
+        new(SoundLibrary.ThemeMusic, Mastering.Loop(Arrange(rng), Mastering.MusicLufs), 2, Synth.SampleRate);
+
+    /// <summary>The band's loop as mixed, interleaved stereo, before mastering.</summary>
+    internal static float[] Arrange(Rng rng)
     {
         var arranger = new ThemeArranger(rng, LengthInEighths);
         var start = 0;
@@ -76,6 +80,6 @@ internal static class ThemeMusic
             start += arranger.Add(section, start);
         }
 
-        return new AudioClip(SoundLibrary.ThemeMusic, arranger.Finish(), 2, Synth.SampleRate);
+        return arranger.Finish();
     }
 }

@@ -6,6 +6,8 @@ namespace Quobble.Tests.Content.Sounds;
 
 public sealed class SoundLibraryTests(SynthesizedSounds sounds) : IClassFixture<SynthesizedSounds>
 {
+    private static readonly float MinusOneDecibel = MathF.Pow(10f, -1f / 20f);
+
     [Fact]
     public void Synthesize_MakesEveryClipTheGameNames()
     {
@@ -53,14 +55,54 @@ public sealed class SoundLibraryTests(SynthesizedSounds sounds) : IClassFixture<
         Assert.InRange(samples[^1], -0.01f, 0.01f);
     }
 
+    [Theory]
+    [InlineData("se_normal_btn", Mastering.ButtonLufs)]
+    [InlineData("se_lock_click", Mastering.BumpLufs)]
+    [InlineData("se_mole_hit-ver5", Mastering.ChargedHitLufs)]
+    [InlineData("se_shuffle_item", Mastering.ShuffleLufs)]
+    public void Effects_AreAsLoudAsTheirRole_AndPeakUnderMinusOneDecibel(string name, float lufs)
+    {
+        var clip = sounds.Clips[name];
+
+        Assert.Equal(lufs, Loudness.MomentaryMax(clip.Samples, 1, clip.SampleRate), 0);
+        Assert.True(Levels.TruePeak(clip.Samples, 1) <= MinusOneDecibel, $"{name} peaks at {Levels.Decibels(Levels.TruePeak(clip.Samples, 1))} dBFS");
+    }
+
     [Fact]
-    public void Synthesize_GivesTheSameSamples_ForTheSameSeed()
+    public void Theme_IsMasteredToItsLoudness_AndPeaksUnderMinusOneDecibel()
+    {
+        var theme = sounds.Clips[SoundLibrary.ThemeMusic];
+
+        Assert.InRange(Loudness.Integrated(theme.Samples, 2, theme.SampleRate), Mastering.MusicLufs - 0.5f, Mastering.MusicLufs + 0.1f);
+        Assert.True(Levels.TruePeak(theme.Samples, 2) <= MinusOneDecibel);
+    }
+
+    [Fact]
+    public void ChargedHit_StandsOutOfTheEffectsByLessThan6Decibels_WithoutABoom()
+    {
+        var loudness = sounds.Clips.Values.Where(c => c.Channels == 1)
+            .ToDictionary(c => c.Name, c => Loudness.MomentaryMax(c.Samples, 1, c.SampleRate));
+        var hit = loudness[SoundLibrary.MoleHit];
+        var others = loudness.Where(p => p.Key != SoundLibrary.MoleHit).Average(p => p.Value);
+
+        Assert.InRange(hit - others, 0f, 6f);
+        // Most of its energy in the mid-range "bonk" small speakers play, not in the deep thud.
+        Assert.True(Levels.LowShare(sounds.Clips[SoundLibrary.MoleHit].Samples, 150f) < 0.25f);
+    }
+
+    [Fact]
+    public void Synthesize_GivesTheSameSamples_ForTheSameSeed_AndTheEffectsAloneTheSameAsWithTheMusic()
     {
         var again = SoundLibrary.Synthesize().ToDictionary(c => c.Name);
+        var effects = SoundLibrary.SynthesizeEffects();
 
         foreach (var (name, clip) in sounds.Clips)
         {
             Assert.True(clip.Samples.SequenceEqual(again[name].Samples), $"{name} came out differently");
         }
+
+        Assert.Equal(SoundLibrary.Names.Where(n => n != SoundLibrary.ThemeMusic).Order(StringComparer.Ordinal),
+            effects.Select(c => c.Name).Order(StringComparer.Ordinal));
+        Assert.All(effects, effect => Assert.True(effect.Samples.SequenceEqual(sounds.Clips[effect.Name].Samples), effect.Name));
     }
 }

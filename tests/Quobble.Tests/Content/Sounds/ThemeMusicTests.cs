@@ -1,5 +1,6 @@
 using Quobble.Content.Sounds;
 using Quobble.Host.Audio;
+using Quobble.Host.Platform;
 
 namespace Quobble.Tests.Content.Sounds;
 
@@ -50,5 +51,15 @@ public sealed class ThemeMusicTests(SynthesizedSounds sounds) : IClassFixture<Sy
         Assert.True(seam <= usual, $"the seam jumps {seam}, the music itself at most {usual} (99.9 %)");
         // What rings out past the end comes back at the start, so the loop does not begin from silence.
         Assert.True(Levels.Rms(samples.AsSpan(0, 200)) > 0.005f);
+    }
+
+    [Fact]
+    public void Hats_TickInABandUnder12KHz_RatherThanFizzingUpTheTop()
+    {
+        var drums = new DrumKit(new Rng(1));
+
+        Assert.True(Levels.HighShare(drums.Hat, 12000f) < 0.3f, $"{Levels.HighShare(drums.Hat, 12000f):P0} above 12 kHz");
+        Assert.True(Levels.HighShare(drums.OpenHat, 12000f) < 0.3f);
+        Assert.True(Levels.HighShare(drums.Hat, 5000f) > 0.7f, $"the hat lost its hiss: {Levels.HighShare(drums.Hat, 5000f):P0} above 5 kHz");
     }
 }

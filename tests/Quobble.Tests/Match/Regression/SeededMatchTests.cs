@@ -1,4 +1,5 @@
 using Quobble.Host.Headless;
+using Quobble.Host.Platform;
 using Quobble.Simulation;
 
 namespace Quobble.Tests.Match.Regression;
@@ -23,5 +24,7 @@ public sealed class SeededMatchTests
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], manager.players.Select(p => p.rank).Order());
         Assert.Equal(8, outcome.KnockOuts + outcome.Falls);
         Assert.InRange(outcome.PilotTime, 0f, outcome.MatchTime);
+        Assert.DoesNotContain(host.LogEntries.Entries, entry => entry.Level != LogLevel.Info);
+        Assert.NotEmpty(host.AudioDevice.Sounding);
     }
 }
