@@ -46,6 +46,7 @@ internal static class DesktopApp
                 {
                     // The demos' buttons click like the game's.
                     SoundLibrary.Register(engine.Audio.Clips);
+                    BuildLeftovers.Release();
                     engine.Scenes.LoadScene(DemoScenes.DemoSceneName(demo));
                 }
                 else

@@ -4,6 +4,7 @@ using Quobble.Content.Scenes;
 using Quobble.Content.Screens;
 using Quobble.Content.Sounds;
 using Quobble.Desktop.Cli;
+using Quobble.Desktop.Window;
 using Quobble.Host;
 using Quobble.Host.Scene;
 using Quobble.Progression;
@@ -26,6 +27,8 @@ internal static class DesktopGame
         var content = new List<(string Name, Action Step)>
         {
             ("the sounds", () => SoundLibrary.Register(engine.Audio.Clips)),
+            // Synthesis leaves some 130 MB of scratch buffers behind; handing them back at once keeps the peak down.
+            ("the sounds' scratch memory", BuildLeftovers.Release),
             ("the services", () =>
             {
                 var analytics = JsonLinesAnalyticsSink.InDataFolder(dataDirectory, engine.Clock, engine.Log);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quobble.Collection;
 using Quobble.Content.Scenes;
 using Quobble.Host.Scene;
 using Quobble.Progression;
@@ -9,7 +10,8 @@ namespace Quobble.Desktop.App;
 
 /// <summary>
 /// Watches the game start: logs how long after the process's start the splash was on screen and the menu was
-/// shown, and then opens the screen a tester asked for with --show (once, as soon as the menu is uncovered).
+/// shown, and then opens the screen a tester asked for with --show (once, as soon as the menu is uncovered). For
+/// the shop it also logs how long its first complete picture took.
 /// </summary>
 internal sealed class StartupDirector : Behaviour
 {
@@ -17,9 +19,18 @@ internal sealed class StartupDirector : Behaviour
 
     private int _introFrames;
     private bool _menuShown;
+    private ShopView? _openedShop;
+    private long _shopOpenedAt;
+    private int _shopOpenedFrame;
 
     protected override void Update()
     {
+        if (_openedShop is { } shop)
+        {
+            WatchShopFill(shop);
+            return;
+        }
+
         // The intro's first frame is drawn after this update: its second update sees it on screen.
         if (Engine.Scenes.ActiveSceneName == IntroScene.Name && ++_introFrames == 2)
         {
@@ -46,6 +57,13 @@ internal sealed class StartupDirector : Behaviour
         {
             screenToShow = null;
             Open(screens, name);
+            if (screens.currentView is ShopView opened)
+            {
+                _openedShop = opened;
+                _shopOpenedAt = Stopwatch.GetTimestamp();
+                _shopOpenedFrame = Time.FrameCount;
+                return;
+            }
         }
 
         Enabled = false;
@@ -55,6 +73,21 @@ internal sealed class StartupDirector : Behaviour
     {
         var since = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
         Engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{what} {since:0.00} s after the start"));
+    }
+
+    /// <summary>The first frame in which every picture in sight was filmed has been drawn: say how long after opening.</summary>
+    private void WatchShopFill(ShopView shop)
+    {
+        if (!shop.AllVisiblePicturesFilmed())
+        {
+            return;
+        }
+
+        var milliseconds = Stopwatch.GetElapsedTime(_shopOpenedAt).TotalMilliseconds;
+        Engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"The shop's first complete picture was drawn {milliseconds:0} ms after it opened ({Time.FrameCount - _shopOpenedFrame} frames)"));
+        _openedShop = null;
+        Enabled = false;
     }
 
     private static void Open(UIManager screens, string name)
@@ -73,6 +106,26 @@ internal sealed class StartupDirector : Behaviour
             case DummyPopup placeholder:
                 placeholder.Show(DummyPopup.PlayWithTitle, null);
                 break;
+            case UnlockPopup unlock:
+                unlock.Show(LatestUnlockedDoll());
+                break;
+            case DollInfoPopup info:
+                info.Show(NextUnlock());
+                break;
         }
     }
+
+    /// <summary>The unlock popup announces the last doll the profile has unlocked, in catalogue order.</summary>
+    private static ReservedPopupData LatestUnlockedDoll() => new()
+    {
+        reserveType = ReserveType.UNLOCK,
+        shopProductType = ShopProductType.CHARACTER,
+        unlockContentId = StaticGameData.shopDollItemDatas.FindLast(item => item.unlock)?.id ?? StaticGameData.shopDollItemDatas[0].id,
+    };
+
+    /// <summary>The info popup shows the nearest coming unlock, or the first locked doll when none can be estimated.</summary>
+    private static ShopItemData NextUnlock() =>
+        GameManager.instance.GetUnlockSoonTargetList().FirstOrDefault()
+        ?? StaticGameData.shopDollItemDatas.Find(item => !item.unlock)
+        ?? StaticGameData.shopDollItemDatas[0];
 }

@@ -35,6 +35,9 @@ internal sealed class GpuResources : IDisposable
 
     public int TargetCount => _targets.SlotCount;
 
+    /// <summary>The render textures' drawing surfaces in the driver's memory, in bytes.</summary>
+    public long TargetBytes => _targets.Bytes;
+
     public RlMesh Mesh(HostMesh mesh) => _meshes.Get(mesh, _frame, 0, Upload);
 
     /// <summary>

@@ -83,6 +83,7 @@ internal sealed class RaylibRenderer : IDisposable
                 }
 
                 DrawCamera(camera, slot.X, slot.Y, slot.Page.Texture.Width, slot.Page.Texture.Height, _shadowViews[i]);
+                _lit.Counters.CountPicture();
                 continue;
             }
 

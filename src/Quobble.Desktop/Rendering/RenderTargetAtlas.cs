@@ -4,21 +4,41 @@ using Raylib_cs;
 namespace Quobble.Desktop.Rendering;
 
 /// <summary>
-/// Drawing surfaces for the game's render textures, packed as slots of large shared pages: cameras filming into
+/// Drawing surfaces for the game's render textures, packed as slots of shared pages: cameras filming into
 /// textures of one size then all draw into one surface, one after another, without switching. A software
 /// driver finishes all pending drawing at every switch, and forty small switches cost far more than the
-/// drawing itself. A 2-pixel gutter keeps smooth sampling from bleeding a neighbour's edge in.
+/// drawing itself. A page holds about a 1024-pixel square of slots (sixteen shop cells, four previews): large
+/// enough that the few pictures filmed in a frame rarely switch, small enough that a page of one large preview
+/// does not hold tens of megabytes. A 2-pixel gutter keeps smooth sampling from bleeding a neighbour's edge in.
 /// </summary>
 internal sealed class RenderTargetAtlas : IDisposable
 {
-    private const int PageSide = 2048;
+    private const int PageSide = 1024;
     private const int Gutter = 2;
+
+    /// <summary>A page's colour (8-bit RGBA) and its depth buffer (the driver's choice, taken as 32-bit).</summary>
+    private const int BytesPerPixel = 8;
 
     private readonly List<Page> _pages = [];
     private readonly Dictionary<RenderTexture, Lease> _leases = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTexture> _stale = [];
 
     public int SlotCount => _leases.Count;
+
+    /// <summary>What the pages hold in the graphics driver's memory, colour and depth.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var page in _pages)
+            {
+                bytes += (long)page.Target.Texture.Width * page.Target.Texture.Height * BytesPerPixel;
+            }
+
+            return bytes;
+        }
+    }
 
     /// <summary>The slot of a render texture, given out on first use.</summary>
     public AtlasSlot Slot(RenderTexture texture, int frame)
@@ -88,8 +108,8 @@ internal sealed class RenderTargetAtlas : IDisposable
             }
         }
 
-        var columns = Math.Max(1, PageSide / (width + Gutter));
-        var rows = Math.Max(1, PageSide / (height + Gutter));
+        var columns = Math.Max(1, PageSide / width);
+        var rows = Math.Max(1, PageSide / height);
         var created = new Page(Raylib.LoadRenderTexture(columns * (width + Gutter), rows * (height + Gutter)), width, height, columns, rows);
         _pages.Add(created);
         return Take(created, 0);

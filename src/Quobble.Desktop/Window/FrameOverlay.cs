@@ -37,6 +37,7 @@ internal sealed class FrameOverlay(FontSet fonts, FrameStats stats, DrawCounters
         _lines.Add(string.Format(inv, "{0,-13}{1,6:0.00} ms", "present", Math.Max(0, stats.Last - stats.LastEngine)));
         _lines.Add(string.Format(inv, "{0} cameras, {1} meshes", scene.Cameras.Count, scene.Renderers.Count));
         _lines.Add(string.Format(inv, "{0} lit draws, {1} triangles", draws.Draws, draws.Triangles));
+        _lines.Add(string.Format(inv, "{0} pictures filmed", draws.Pictures));
 
         var size = MathF.Round(MathF.Max(13f, engine.Screen.Height / 54f));
         var lineHeight = size * 1.2f;

@@ -30,6 +30,8 @@ internal sealed class FrameStats
     private readonly List<double> _presentRun = [];
     private readonly List<double> _triangleRun = [];
     private readonly List<double> _drawRun = [];
+    private readonly List<double> _pictureRun = [];
+    private long _peakTextureBytes;
     private int _next;
     private int _count;
 
@@ -74,10 +76,11 @@ internal sealed class FrameStats
     }
 
     /// <summary>
-    /// Adds the time spent presenting the frame just counted, its stage times and the lit triangles and draws it
-    /// made to the run's summary (after the warm-up, as <see cref="Add"/>).
+    /// Adds the time spent presenting the frame just counted, its stage times, the lit triangles and draws it made,
+    /// the render textures it filmed and the render textures' memory to the run's summary (after the warm-up, as
+    /// <see cref="Add"/>).
     /// </summary>
-    public void AddPresent(double presentMilliseconds, int triangles, int draws)
+    public void AddPresent(double presentMilliseconds, int triangles, int draws, int pictures, long textureBytes)
     {
         if (FrameCount <= WarmUpFrames || _presentRun.Count >= MaxRunFrames)
         {
@@ -92,10 +95,16 @@ internal sealed class FrameStats
         _presentRun.Add(presentMilliseconds);
         _triangleRun.Add(triangles);
         _drawRun.Add(draws);
+        _pictureRun.Add(pictures);
+        _peakTextureBytes = Math.Max(_peakTextureBytes, textureBytes);
     }
 
     /// <summary>The medians of the lit triangles and draws a frame over the run after warm-up; zeros before any.</summary>
     public (double Triangles, double Draws) MedianDrawing() => (Percentiles([.. _triangleRun]).Median, Percentiles([.. _drawRun]).Median);
+
+    /// <summary>Render textures filmed a frame over the run after warm-up (mean and most), and the most memory their surfaces held.</summary>
+    public (double Mean, int Most, long PeakBytes) Pictures() =>
+        (_pictureRun.Count == 0 ? 0 : _pictureRun.Average(), _pictureRun.Count == 0 ? 0 : (int)_pictureRun.Max(), _peakTextureBytes);
 
     /// <summary>The median of each stage and of presenting over the run after warm-up, as "name median" pairs; empty before any.</summary>
     public IReadOnlyList<(string Name, double Median)> StageMedians()

@@ -50,6 +50,7 @@ internal sealed class RaylibHost : IDisposable
         _renderer.Overlays.Add(_interface);
         _renderer.Overlays.Add(_overlay);
         engine.AddStageHandler(FrameStage.Render, () => _renderer.Render(_engine));
+        engine.Scenes.SceneLoaded += _ => BuildLeftovers.Release();
     }
 
     /// <summary>Opens the window; null (after logging why) when the native window could not be made.</summary>
@@ -115,7 +116,9 @@ internal sealed class RaylibHost : IDisposable
             if (!capture)
             {
                 _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, _renderer.Counters.Triangles, _renderer.Counters.Draws);
+                var counters = _renderer.Counters;
+                _stats.AddPresent(Stopwatch.GetElapsedTime(presenting).TotalMilliseconds, counters.Triangles, counters.Draws, counters.Pictures,
+                    _renderer.Gpu.TargetBytes);
             }
 
             if (bounded is null)
@@ -129,9 +132,13 @@ internal sealed class RaylibHost : IDisposable
         {
             var stages = _stats.StageMedians().Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} {s.Median:0.00}"));
             var (triangles, draws) = _stats.MedianDrawing();
+            var (pictures, mostPictures, pictureBytes) = _stats.Pictures();
             Report(bounded is not null,
                 $"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms",
-                $"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame");
+                $"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame",
+                string.Create(CultureInfo.InvariantCulture,
+                    $"Render textures: {pictures:0.0} filmed a frame on average (at most {mostPictures}); their surfaces held at most {pictureBytes / 1048576.0:0.0} MB"),
+                MemorySummary());
         }
 
         if (_audio.IsReady)
@@ -166,6 +173,14 @@ internal sealed class RaylibHost : IDisposable
                 Console.Out.WriteLine(line);
             }
         }
+    }
+
+    /// <summary>The run's peak working set (what the memory goal is about) and the managed heap as the run ends.</summary>
+    private static string MemorySummary()
+    {
+        using var process = Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Memory: peak working set {process.PeakWorkingSet64 >> 20} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB at exit");
     }
 
     private void HandleWindowKeys()

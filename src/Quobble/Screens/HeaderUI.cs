@@ -1,10 +1,11 @@
+using Quobble.Collection;
 using Quobble.Host.Scene;
 using Quobble.Presentation;
 
 namespace Quobble.Screens;
 
 /// <summary>
-/// The bar above the views: the profile widget, the sound switch pair, the record and play-with buttons. Which
+/// The bar above the views: the profile widget, the sound switch pair, the record and play-with buttons, the strip of coming unlocks. Which
 /// of them show is each view's choice; this holds them and their handlers.
 /// </summary>
 public sealed class HeaderUI : Behaviour
@@ -20,6 +21,9 @@ public sealed class HeaderUI : Behaviour
 
     public SceneObject? recordButton;
     public SceneObject? playWithButton;
+
+    /// <summary>The strip of the entries closest to unlocking.</summary>
+    public UnlockDollReminder? unlockDollReminder;
 
     public void OnClickSetting() => UIManager.instance.ShowPopup<SettingPopup>(SettingPopup.PopupName);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quobble.Collection;
 using Quobble.Host.UI.Controls;
 using Quobble.Match;
 using Quobble.Progression;
@@ -72,7 +73,7 @@ public sealed class MainView : ViewBase
     {
         if (!UIManager.instance.IsInputBlocked)
         {
-            UIManager.instance.ShowView<ViewBase>("ShopView");
+            UIManager.instance.ShowView<ShopView>(ShopView.ViewName);
         }
     }
 
@@ -107,6 +108,7 @@ public sealed class MainView : ViewBase
         return entry.reserveType switch
         {
             ReserveType.LEVEL_UP => screens.ShowPopup<LevelUpPopup>(LevelUpPopup.PopupName)?.Show(level),
+            ReserveType.UNLOCK => screens.ShowPopup<UnlockPopup>(UnlockPopup.PopupName)?.Show(entry),
             ReserveType.APP_REVIEW => screens.ShowPopup<AppReviewPopup>(AppReviewPopup.PopupName),
             _ => null,
         };

@@ -35,6 +35,8 @@ public partial class ViewBase : Behaviour
             bar.soundOn?.SetActive(options.setting && !anySound);
             bar.recordButton?.SetActive(options.record);
             bar.playWithButton?.SetActive(options.playWith);
+            bar.unlockDollReminder?.SceneObject.SetActive(options.unlockDollReminder);
+            bar.unlockDollReminder?.UpdateUnlockReminder();
         }
 
         Initialize();

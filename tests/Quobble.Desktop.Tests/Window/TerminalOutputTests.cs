@@ -40,5 +40,6 @@ public sealed class TerminalOutputTests : IDisposable
         var log = File.ReadAllText(Path.Combine(data, "quobble.log"));
         Assert.Contains(" info raylib: Initializing raylib", log, StringComparison.Ordinal);
         Assert.Contains(" info Frame work time over", log, StringComparison.Ordinal);
+        Assert.Matches(" info Memory: peak working set [1-9][0-9]* MB", log);
     }
 }

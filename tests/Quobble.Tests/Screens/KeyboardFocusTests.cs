@@ -33,13 +33,17 @@ public sealed class KeyboardFocusTests
     {
         var seen = new List<string?>();
         _world.Press(Key.Tab);
-        for (var i = 0; i < 12 && !seen.Contains(Focused); i++)
+        for (var i = 0; i < 16 && !seen.Contains(Focused); i++)
         {
             seen.Add(Focused);
             _world.Press(Key.Tab);
         }
 
-        string[] controls = ["NicknameInputField", "PlayWithButton", "RecordButton", "SettingsButton", "ShopButton", "SoundOffButton", "StartButton"];
+        string[] controls =
+        [
+            "NicknameInputField", "PlayWithButton", "RecordButton", "SettingsButton", "ShopButton", "SoundOffButton", "StartButton",
+            "UnlockSoonTargetButton0", "UnlockSoonTargetButton1", "UnlockSoonTargetButton2",
+        ];
         Assert.Equal(controls, seen.Order().ToList());
     }
 

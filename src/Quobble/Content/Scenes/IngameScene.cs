@@ -96,6 +96,8 @@ public static class IngameScene
         camera.IsMain = true;
         camera.FieldOfView = IngameManager.BaseFov;
         camera.FarClipPlane = 400f;
+        // The menus' little studios film on their own layer with their own cameras.
+        camera.CullingMask = RenderLayers.Everything & ~RenderLayers.Mask(RenderLayers.ShopItem);
 
         var rig = new SceneObject(engine, "VirtualCamera").AddComponent<CameraRig>();
         rig.Output = camera;

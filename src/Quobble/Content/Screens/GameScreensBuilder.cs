@@ -1,3 +1,4 @@
+using Quobble.Collection;
 using Quobble.Host;
 using Quobble.Host.Scene;
 using Quobble.Match;
@@ -14,6 +15,7 @@ public static class GameScreensBuilder
         MainView.ViewName, IngameView.ViewName, GameResultView.ViewName,
         RecordPopup.PopupName, SettingPopup.PopupName, QuitPopup.PopupName, TutorialPopup.PopupName, LevelUpPopup.PopupName,
         DummyPopup.PopupName, AppReviewPopup.PopupName,
+        ShopView.ViewName, UnlockPopup.PopupName, DollInfoPopup.PopupName,
     ];
 
     public static ScreenLayers Build(Engine engine, IngameManager ingameManager)
@@ -21,9 +23,12 @@ public static class GameScreensBuilder
         ArgumentNullException.ThrowIfNull(engine);
         var kit = new UiKit(engine);
         var layers = ScreenCanvasBuilder.Build(kit);
-        HeaderBuilder.Build(kit, layers.HeaderRoot);
+        var studios = new PictureStudios(kit);
+        var header = HeaderBuilder.Build(kit, layers.HeaderRoot);
+        header.unlockDollReminder = UnlockReminderBuilder.Build(kit, layers.HeaderRoot, studios);
         MainViewBuilder.Build(kit, layers.ViewRoot, ingameManager);
         MatchViewsBuilder.Build(kit, layers.ViewRoot, ingameManager);
+        ShopViewBuilder.Build(kit, layers.ViewRoot, ingameManager, studios);
 
         RecordPopupBuilder.Build(kit, layers.PopupRoot);
         SettingPopupBuilder.Build(kit, layers.PopupRoot);
@@ -32,6 +37,8 @@ public static class GameScreensBuilder
         LevelUpPopupBuilder.Build(kit, layers.PopupRoot);
         DummyPopupBuilder.Build(kit, layers.PopupRoot);
         AppReviewPopupBuilder.Build(kit, layers.PopupRoot);
+        UnlockPopupBuilder.Build(kit, layers.PopupRoot, studios);
+        DollInfoPopupBuilder.Build(kit, layers.PopupRoot, studios);
 
         new SceneObject(engine, nameof(IngameSceneController)).AddComponent<IngameSceneController>();
         return layers;

@@ -24,6 +24,9 @@ public static class UiIcons
     public const string Pencil = Prefix + "pencil";
     public const string Play = Prefix + "play";
     public const string Crown = Prefix + "crown";
+    public const string Lock = Prefix + "lock";
+    public const string Doll = Prefix + "doll";
+    public const string Sparkle = Prefix + "sparkle";
 
     private const int Size = 128;
     private static readonly Vector2 Centre = new(Size / 2f);
@@ -59,6 +62,9 @@ public static class UiIcons
         yield return (Pencil, Paint(Pencil, DrawPencil));
         yield return (Crown, Paint(Crown, DrawCrown));
         yield return (Play, Paint(Play, c => c.Polygon([new(38f, 22f), new(106f, 64f), new(38f, 106f)], Color.White, 10f)));
+        yield return (Lock, Paint(Lock, DrawLock));
+        yield return (Doll, Paint(Doll, DrawDoll));
+        yield return (Sparkle, Paint(Sparkle, DrawSparkle));
     }
 
     private static Texture2D Paint(string name, Action<PictureCanvas> draw)
@@ -140,5 +146,27 @@ public static class UiIcons
     {
         canvas.Line(new Vector2(36f, 92f), new Vector2(92f, 36f), 22f, Color.White);
         canvas.Polygon([new(22f, 106f), new(26f, 82f), new(46f, 102f)], Color.White, 2f);
+    }
+
+    private static void DrawLock(PictureCanvas canvas)
+    {
+        canvas.Arc(new Vector2(64f, 56f), 24f, 180f, 360f, 13f, Color.White);
+        canvas.Line(new Vector2(40f, 56f), new Vector2(40f, 64f), 13f, Color.White);
+        canvas.Line(new Vector2(88f, 56f), new Vector2(88f, 64f), 13f, Color.White);
+        canvas.RoundedRect(new Vector2(64f, 84f), new Vector2(40f, 30f), 9f, Color.White);
+    }
+
+    private static void DrawDoll(PictureCanvas canvas)
+    {
+        canvas.Circle(new Vector2(36f, 30f), 14f, Color.White);
+        canvas.Circle(new Vector2(92f, 30f), 14f, Color.White);
+        canvas.Ellipse(new Vector2(64f, 58f), new Vector2(40f, 34f), Color.White);
+        canvas.Ellipse(new Vector2(64f, 102f), new Vector2(30f, 20f), Color.White);
+    }
+
+    private static void DrawSparkle(PictureCanvas canvas)
+    {
+        canvas.Polygon(PictureCanvas.StarPoints(new Vector2(56f, 68f), 50f, 13f, 4), Color.White, 4f);
+        canvas.Polygon(PictureCanvas.StarPoints(new Vector2(102f, 26f), 20f, 6f, 4), Color.White, 2f);
     }
 }

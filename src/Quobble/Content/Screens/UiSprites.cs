@@ -17,6 +17,9 @@ public static class UiSprites
     public const string ThinRing = "ui_thin_ring";
     public const string Framed = "ui_framed";
 
+    /// <summary>The corners outside a rounded rectangle: laid over a square picture in the colour round it, it rounds the picture.</summary>
+    public const string Window = "ui_window";
+
     /// <summary>The pictures drawn whole (not nine-sliced) when painted.</summary>
     public static bool IsSimple(string sprite) =>
         sprite is Disc or Ring or ThinRing || sprite.StartsWith(UiIcons.Prefix, StringComparison.Ordinal);
@@ -38,7 +41,22 @@ public static class UiSprites
             .Add(Ring, SpriteShapes.Ring(Ring, 256, 22f, Color.White, softness: 1.5f), pixelsPerUnit: 2f)
             .Add(ThinRing, SpriteShapes.Ring(ThinRing, 256, 12f, Color.White, softness: 1.5f), pixelsPerUnit: 2f)
             .Add(Framed, SpriteShapes.RoundedRect(Framed, 96, 96, 30f, Color.Clear, outline: 7f, outlineColor: Color.White),
-                SpriteBorder.All(34f));
+                SpriteBorder.All(34f))
+            .Add(Window, Corners(Window, 96, 30f), SpriteBorder.All(34f), pixelsPerUnit: 1f);
         registry.AddAtlas(builder.Build("interface atlas"));
+    }
+
+    /// <summary>Opaque where a rounded rectangle of <paramref name="radius"/> is not, clear inside it.</summary>
+    private static Texture2D Corners(string name, int side, float radius)
+    {
+        var picture = SpriteShapes.RoundedRect(name, side, side, radius, Color.White);
+        var pixels = picture.PixelsForWriting;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = pixels[i] with { A = (byte)(255 - pixels[i].A) };
+        }
+
+        picture.Apply();
+        return picture;
     }
 }

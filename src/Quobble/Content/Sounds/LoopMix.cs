@@ -68,8 +68,9 @@ internal sealed class LoopMix
     public float[] Finish(int echoFrames, float feedback, float echoLevel, float peak)
     {
         var frames = Frames;
-        var echoLeft = new float[frames];
-        var echoRight = new float[frames];
+        // The echo is worked out in the output's own buffer, left and right interleaved, before the mix
+        // replaces it: a loop-long buffer less at start-up (25 MB for the music).
+        var mixed = new float[frames * 2];
         for (var pass = 0; pass < 2; pass++)
         {
             for (var n = 0; n < frames; n++)
@@ -80,23 +81,22 @@ internal sealed class LoopMix
                     back += frames;
                 }
 
-                echoLeft[n] = _send[back] + feedback * echoRight[back];
-                echoRight[n] = feedback * echoLeft[back];
+                mixed[2 * n] = _send[back] + feedback * mixed[2 * back + 1];
+                mixed[2 * n + 1] = feedback * mixed[2 * back];
             }
         }
 
         double sumLeft = 0, sumRight = 0;
         for (var n = 0; n < frames; n++)
         {
-            _left[n] += echoLevel * echoLeft[n];
-            _right[n] += echoLevel * echoRight[n];
+            _left[n] += echoLevel * mixed[2 * n];
+            _right[n] += echoLevel * mixed[2 * n + 1];
             sumLeft += _left[n];
             sumRight += _right[n];
         }
 
         var meanLeft = (float)(sumLeft / frames);
         var meanRight = (float)(sumRight / frames);
-        var mixed = new float[frames * 2];
         for (var n = 0; n < frames; n++)
         {
             mixed[2 * n] = _left[n] - meanLeft;

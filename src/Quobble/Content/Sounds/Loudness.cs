@@ -55,8 +55,9 @@ internal static class Loudness
 
     /// <summary>
     /// Summed per-channel mean squares of the K-weighted sound over each window (mono doubled), every hop. The
-    /// sound is weighted in one pass into hop-long sums (the channels in parallel), which the windows add up, so
-    /// a long loop costs two filters a sample and no copy of it. A window is a whole number of hops.
+    /// sound is weighted in one pass into hop-long sums, which the windows add up, so a long loop costs two
+    /// filters a sample and no copy of it (the music's would be 25 MB at start-up). A window is a whole number
+    /// of hops.
     /// </summary>
     private static double[] BlockPowers(ReadOnlySpan<float> interleaved, int channels, int sampleRate, float windowSeconds, float hopSeconds)
     {
@@ -66,8 +67,7 @@ internal static class Loudness
         var window = hop * hopsPerWindow;
         var hops = (frames + hop - 1) / hop;
         var sums = new double[channels, hops];
-        var samples = interleaved.ToArray();
-        Parallel.For(0, channels, c =>
+        for (var c = 0; c < channels; c++)
         {
             var shelf = Biquad.Shelf(sampleRate, 1681.974450955533, 3.999843853973347, 0.7071752369554196);
             var highPass = Biquad.HighPass(sampleRate, 38.13547087602444, 0.5003270373238773);
@@ -77,13 +77,13 @@ internal static class Loudness
                 var sum = 0.0;
                 for (var n = h * hop; n < end; n++)
                 {
-                    var y = highPass.Process(shelf.Process(samples[n * channels + c]));
+                    var y = highPass.Process(shelf.Process(interleaved[n * channels + c]));
                     sum += y * y;
                 }
 
                 sums[c, h] = sum;
             }
-        });
+        }
 
         var speakers = channels == 1 ? 2.0 : 1.0;
         var count = frames <= window ? 1 : (frames - window) / hop + 1;

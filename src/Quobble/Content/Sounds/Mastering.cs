@@ -58,7 +58,8 @@ internal static class Mastering
     /// <summary>
     /// Brings a seamless stereo loop to about <paramref name="lufs"/> integrated: raised by what it lacks, and held
     /// under the ceiling by a look-ahead limiter that runs on round the seam, so the loop stays seamless. The
-    /// limiter only touches the rare peaks, so the loop ends up a fraction of a decibel under the target.
+    /// limiter only touches the rare peaks, so the loop ends up a fraction of a decibel under the target. The
+    /// loop is mastered in place (a copy of the music would cost 25 MB at start-up) and returned.
     /// </summary>
     public static float[] Loop(float[] interleaved, float lufs)
     {
@@ -71,9 +72,14 @@ internal static class Mastering
         limiter.Process(Scaled(interleaved, frames - settle, settle, gain));
         // Its output trails by the latency: the loop comes out shifted that far, and the loop's first frames,
         // heard once more after its end, give the last ones.
-        var output = Scaled(interleaved, 0, frames, gain);
-        limiter.Process(output);
         var end = Scaled(interleaved, 0, latency, gain);
+        var output = interleaved;
+        for (var i = 0; i < output.Length; i++)
+        {
+            output[i] *= gain;
+        }
+
+        limiter.Process(output);
         limiter.Process(end);
         Array.Copy(output, 2 * latency, output, 0, 2 * (frames - latency));
         Array.Copy(end, 0, output, 2 * (frames - latency), 2 * latency);

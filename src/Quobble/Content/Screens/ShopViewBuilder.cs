@@ -1,0 +1,152 @@
+using System.Numerics;
+using Quobble.Collection;
+using Quobble.Host.Rendering;
+using Quobble.Host.UI;
+using Quobble.Host.UI.Controls;
+using Quobble.Host.UI.Layout;
+using Quobble.Match;
+using Quobble.Progression;
+
+namespace Quobble.Content.Screens;
+
+/// <summary>
+/// The shop over a sky-blue backdrop that covers the stage: its name and the close button along the top, on the
+/// left a card with the large preview over the entry's unlock condition or its unlocked state, on the right the
+/// two tabs (Q and E switch them) over a shelf holding one scrolling grid per tab.
+/// </summary>
+public static class ShopViewBuilder
+{
+    public const int Columns = 5;
+    private const float TopBand = 170f;
+    private const float PreviewWidth = 700f;
+    private const float Margin = 40f;
+    private static readonly Vector2 CellSpacing = new(22f, 22f);
+
+    public static ShopView Build(UiKit kit, RectTransform viewRoot, IngameManager ingameManager, PictureStudios studios)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(viewRoot);
+        ArgumentNullException.ThrowIfNull(ingameManager);
+        var root = kit.Fill(ShopView.ViewName, viewRoot);
+        var view = root.SceneObject.AddComponent<ShopView>();
+        view.ingameManager = ingameManager;
+        view.stageCamera = ingameManager.virtualCamera?.Output;
+        view.header = true;
+        view.headerButtonOption = new Quobble.Screens.ViewBase.HeaderButtonOption { userInfo = true };
+        view.shopItemContentPrefab = ShopItemCellTemplate.Create(kit, studios, GameManager.instance.toyBoxPrefab);
+
+        BuildBackdrop(kit, root);
+        var title = kit.Node("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(600f, 120f), new Vector2(0.5f));
+        kit.ShadowedLabel("Text", title, "SHOP", UiText.Title + 16f, UiPalette.Paper);
+        var close = kit.IconButton("CloseButton", root, Vector2.One, new Vector2(-82f, -84f), 104f, UiPalette.Cloud, UiIcons.Close);
+        close.onClick.AddListener(view.OnClickClose);
+
+        BuildPreview(kit, root, view, studios);
+        BuildTabs(kit, root, view);
+        var shelf = kit.Fill("Shelf", root);
+        shelf.SetAnchors(Vector2.Zero, Vector2.One);
+        shelf.OffsetMin = new Vector2(Margin + PreviewWidth + Margin, Margin);
+        shelf.OffsetMax = new Vector2(-Margin, -TopBand - 120f);
+        kit.Decor(kit.Fill("Shadow", shelf, -20f, -34f, -20f, -10f), UiPalette.Shade.WithAlpha(0.3f), UiSprites.PanelShadow);
+        kit.Paint(kit.Fill("Face", shelf), UiPalette.Paper.WithAlpha(0.96f));
+        (view.scrollRootObject_Doll, view.scrollBarObject_Doll, view.scrollContentRoot_Doll) = BuildGrid(kit, shelf, "DollScroll");
+        (view.scrollRootObject_Effect, view.scrollBarObject_Effect, view.scrollContentRoot_Effect) = BuildGrid(kit, shelf, "EffectScroll");
+
+        root.SceneObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>A sky backdrop with a few soft light spots; the stage's camera rests behind it.</summary>
+    private static void BuildBackdrop(UiKit kit, RectTransform root)
+    {
+        var backdrop = kit.Fill("Backdrop", root, -2000f, -2000f, -2000f, -2000f);
+        kit.Paint(backdrop, UiPalette.Sky, UiSprites.Pill).RaycastTarget = true;
+        foreach (var (anchor, size, alpha) in new[]
+                 {
+                     (new Vector2(0.08f, 0.9f), 520f, 0.18f), (new Vector2(0.55f, 0.12f), 760f, 0.12f), (new Vector2(0.95f, 0.7f), 420f, 0.16f),
+                 })
+        {
+            kit.Decor(kit.Node("Glow", root, anchor, Vector2.Zero, new Vector2(size), new Vector2(0.5f)), Color.White.WithAlpha(alpha), UiSprites.Disc);
+        }
+    }
+
+    /// <summary>The left card: the large preview, and under it the locked entry's condition and progress or the unlocked state.</summary>
+    private static void BuildPreview(UiKit kit, RectTransform root, ShopView view, PictureStudios studios)
+    {
+        var card = kit.Node("PreviewCard", root, new Vector2(0f, 1f), new Vector2(Margin, -TopBand), new Vector2(PreviewWidth, 1080f - TopBand - Margin));
+        kit.Decor(kit.Fill("Shadow", card, -20f, -34f, -20f, -10f), UiPalette.Shade.WithAlpha(0.3f), UiSprites.PanelShadow);
+        kit.Paint(kit.Fill("Face", card), UiPalette.Paper);
+
+        var frame = kit.Node("SelectedItemViewer", card, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(PreviewWidth - 60f), new Vector2(0.5f, 1f));
+        view.selectedItemViewer = ShopItemViewerBuilder.Build(kit, studios, frame, UiPalette.Paper);
+
+        var info = kit.Node("Info", card, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(PreviewWidth - 60f, 170f), new Vector2(0.5f, 0f));
+        kit.Paint(info, UiPalette.Mist);
+
+        var locked = kit.Fill("LockObject", info);
+        var padlock = kit.Node("LockIcon", locked, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f), new Vector2(0f, 0.5f));
+        kit.Decor(padlock, UiPalette.Night, UiSprites.Disc);
+        kit.Decor(kit.Node("Icon", padlock, new Vector2(0.5f), new Vector2(0f, 2f), new Vector2(56f)), Color.White, UiIcons.Lock);
+        var requirement = kit.Node("UnlockTypeText", locked, new Vector2(0f, 1f), new Vector2(140f, -22f), new Vector2(480f, 60f));
+        view.unlockTypeText = kit.Label("Text", requirement, "", UiText.Body, UiPalette.Ink, bold: true, TextAnchor.MiddleLeft);
+        var slider = kit.Slider("UnlockRequireAmountSlider", locked, new Vector2(0f, 0f), new Vector2(140f, 48f), new Vector2(330f, 30f), UiPalette.Sun);
+        slider.Interactable = false;
+        slider.IsNavigable = false;
+        slider.TintsTarget = false;
+        slider.HandleRect?.SceneObject.SetActive(false);
+        slider.GetComponent<Image>()!.Color = Color.White;
+        view.unlockRequireAmountSlider = slider;
+        var amount = kit.Node("UnlockRequireAmountText", locked, new Vector2(1f, 0f), new Vector2(-24f, 30f), new Vector2(150f, 66f));
+        view.unlockRequireAmountText = kit.Label("Text", amount, "0/0", UiText.Body, UiPalette.SoftInk, bold: true, TextAnchor.MiddleRight);
+        view.lockObject = locked.SceneObject;
+
+        var unlocked = kit.Fill("UnlockObject", info);
+        var tick = kit.Node("CheckIcon", unlocked, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f), new Vector2(0f, 0.5f));
+        kit.Decor(tick, UiPalette.Leaf, UiSprites.Disc);
+        kit.Decor(kit.Node("Icon", tick, new Vector2(0.5f), Vector2.Zero, new Vector2(60f)), UiPalette.Ink, UiIcons.Check);
+        var state = kit.Node("UnlockStateText", unlocked, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(480f, 90f), new Vector2(0f, 0.5f));
+        view.unlockStateText = kit.Label("Text", state, ShopView.EquippedText, UiText.Heading, UiPalette.Ink, bold: true, TextAnchor.MiddleLeft);
+        unlocked.SceneObject.SetActive(false);
+        view.unlockObject = unlocked.SceneObject;
+    }
+
+    /// <summary>The two tab buttons with their new-item dots and key hints; the open tab shows full colour, the other dimmed.</summary>
+    private static void BuildTabs(UiKit kit, RectTransform root, ShopView view)
+    {
+        var left = Margin + PreviewWidth + Margin;
+        var y = -TopBand - 52f;
+        var dolls = Tab(kit, root, "DollButton", "DOLLS", UiIcons.Doll, left + 230f, y, "new_doll");
+        dolls.onClick.AddListener(view.OnClickDollButton);
+        view.dollButton = dolls;
+        var effects = Tab(kit, root, "EffectButton", "EFFECTS", UiIcons.Sparkle, left + 620f, y, "new_effect");
+        effects.onClick.AddListener(view.OnClickEffectButton);
+        view.effectButton = effects;
+        KeyHint(kit, root, "Q", new Vector2(left + 24f, y));
+        KeyHint(kit, root, "E", new Vector2(left + 826f, y));
+    }
+
+    private static Button Tab(UiKit kit, RectTransform root, string name, string caption, string icon, float x, float y, string subKey)
+    {
+        var tab = kit.Button(name, root, new Vector2(0f, 1f), new Vector2(x, y), new Vector2(360f, 104f), UiPalette.Sun, caption, UiText.Button, icon);
+        // The open tab cannot be pressed but must look chosen, not greyed: only the other one is dimmed.
+        tab.Colors = new ColorBlock(new Color(0.78f, 0.8f, 0.88f), new Color(0.9f, 0.92f, 0.96f), new Color(0.7f, 0.7f, 0.76f), Color.White, 0.1f);
+        kit.Badge(tab.Transform, subKeys: subKey);
+        return tab;
+    }
+
+    private static void KeyHint(UiKit kit, RectTransform root, string key, Vector2 position)
+    {
+        var chip = kit.Node("KeyHint" + key, root, new Vector2(0f, 1f), position, new Vector2(52f), new Vector2(0.5f));
+        kit.Decor(chip, UiPalette.Paper.WithAlpha(0.8f));
+        kit.Label("Text", chip, key, UiText.Small, UiPalette.SoftInk, bold: true);
+    }
+
+    /// <summary>One tab's scroll view of cells on the shelf, its bar, and the grid that lays the cells out.</summary>
+    private static (Host.Scene.SceneObject Root, Host.Scene.SceneObject Bar, RectTransform Content) BuildGrid(UiKit kit, RectTransform shelf, string name)
+    {
+        var (scroll, content, bar) = kit.ScrollView(name, shelf, 24f, 24f, 44f, 24f);
+        UiKit.Grid(content, ShopItemCellTemplate.Size, CellSpacing, Columns, new Padding(0f, 0f, 14f, 14f));
+        scroll.SceneObject.AddComponent<ScrollRectOcclusion>();
+        return (scroll.SceneObject, bar.SceneObject, content);
+    }
+}
