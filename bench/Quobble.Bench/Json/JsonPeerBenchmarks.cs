@@ -9,6 +9,10 @@ namespace Quobble.Bench.Json;
 /// Writing and reading the game's two JSON shapes, the stored profile and the opponent table, with the game's
 /// mapping and its two peers; each library reads the text it wrote itself.
 /// </summary>
+/// <remarks>
+/// BenchmarkDotNet measures one case after the other, so where the machine's load drifts the ratios drift with
+/// it: <c>-- round-robin</c> measures the peers on the stored profile by turns.
+/// </remarks>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]

@@ -4,16 +4,19 @@ using Quobble.Content;
 using Quobble.Content.Scenes;
 using Quobble.Content.Stages;
 using Quobble.Host.Headless;
+using Quobble.Match;
 using Quobble.Match.Tables;
 using Quobble.Progression;
 using Quobble.Services;
+using Quobble.Simulation;
 
 namespace Quobble.Bench.Match;
 
 /// <summary>
-/// Ten seconds of a running headless match with every doll steered by the computer, on a round stage large
-/// enough for the crowd: nine dolls as in the game, fifty to show how the cost grows. Real-time factor =
-/// 10 s / the measured time.
+/// Ten seconds of a running headless match. Nine dolls play a real match: on Pretzel Loop, whose boost pads,
+/// speed-up strips and bumper are all in play, with the simulator's pilot on the player's stick, as
+/// <c>simulate</c> plays it. Fifty computer dolls on a round slab large enough for the crowd show how the cost
+/// grows (no stage of the game seats fifty). Real-time factor = 10 s / the measured time.
 /// </summary>
 /// <remarks>
 /// Each iteration builds a fresh match, so the runtime keeps compiling better code for a few dozen of them:
@@ -23,18 +26,28 @@ namespace Quobble.Bench.Match;
 [WarmupCount(40)]
 public class HeadlessMatchBenchmarks
 {
-    private const float Step = 0.02f;
+    /// <summary>The stage of the nine-doll match: every kind of pad.</summary>
+    public const int RealStage = 7;
+
+    /// <summary>Ten seconds of physics steps, one a frame.</summary>
     private const int StepsPerRun = 500;
 
     private HeadlessHost? _host;
+    private IngameManager? _match;
 
-    [Params(9, 50)]
+    [Params(IngameManager.DollCount, 50)]
     public int Dolls { get; set; }
 
     [IterationSetup]
     public void StartMatch()
     {
-        _host = new HeadlessHost(new HeadlessOptions { Seed = 11, FrameTime = Step });
+        _host = new HeadlessHost(new HeadlessOptions { Seed = 11, FrameTime = SimulationRun.FrameTime });
+        if (Dolls == IngameManager.DollCount)
+        {
+            _match = new MatchRunner(_host, Difficulty.HARD, gamesPlayed: 20, profileLevel: 10, stage: RealStage).Start();
+            return;
+        }
+
         var engine = _host.Engine;
         var manager = GameServices.Create(engine, null, null, AdSettings.Default);
         manager.userData.recordData!.playCount = 20;
@@ -43,14 +56,26 @@ public class HeadlessMatchBenchmarks
             manager.currentGameUserDataList.Add(new UserData { nickname = $"Extra {manager.currentGameUserDataList.Count}", level = 1 });
         }
 
-        var match = engine.Build(() => IngameScene.Build(engine, [CrowdStage(Dolls)], Dolls, withUser: false));
+        _match = engine.Build(() => IngameScene.Build(engine, [CrowdStage(Dolls)], Dolls, withUser: false));
         _host.RunFrames(1);
-        match.SetPlayerDifficulty(Difficulty.HARD);
-        match.StartGame();
+        _match.SetPlayerDifficulty(Difficulty.HARD);
+        _match.StartGame();
     }
 
     [Benchmark]
-    public void TenSecondsOfPlay() => _host!.RunFrames(StepsPerRun);
+    public void TenSecondsOfPlay()
+    {
+        for (var i = 0; i < StepsPerRun; i++)
+        {
+            _host!.RunFrames(1);
+
+            // Should the pilot go out, the computer dolls play on, as they do in simulate.
+            if (_match!.gameState == GameState.END && _match.GetLivePlayerCount() > 1)
+            {
+                _match.gameState = GameState.PLAY;
+            }
+        }
+    }
 
     /// <summary>A round stage whose radius grows with the crowd, its start points on rings.</summary>
     private static StageDefinition CrowdStage(int dolls)

@@ -4,16 +4,20 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Quobble.Host.Physics;
 
 namespace Quobble.Bench.Physics;
 
 /// <summary>
-/// The same arena straight on Jitter2: the same shapes and solver settings, the doll velocities set by hand and
-/// the pads dropped by a filter (as triggers are); no transforms, no callbacks.
+/// The same arena straight on Jitter2, set up as the engine sets up its own world (deterministic solving, no
+/// sleeping, no auxiliary contact points, the pair table trimmed after every step) so the two differ only by
+/// what the engine adds: the doll velocities set by hand and the pads dropped by a filter (as triggers are); no
+/// transforms, no callbacks.
 /// </summary>
 public sealed class BareArena : INarrowPhaseFilter
 {
-    private readonly World _world = new() { SolveMode = SolveMode.Deterministic, AllowDeactivation = false };
+    private readonly World _world = new() { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, EnableAuxiliaryContactPoints = false };
+    private readonly PairTableTrimmer _pairTable;
     private readonly ArenaLayout _layout;
     private readonly RigidBody[] _dolls;
     private readonly HashSet<ulong> _pads = [];
@@ -23,6 +27,7 @@ public sealed class BareArena : INarrowPhaseFilter
     public BareArena(ArenaLayout layout)
     {
         _layout = layout;
+        _pairTable = new PairTableTrimmer(_world.DynamicTree);
         _next = _world.NarrowPhaseFilter;
         _world.NarrowPhaseFilter = this;
         var stage = _world.CreateRigidBody();
@@ -72,6 +77,7 @@ public sealed class BareArena : INarrowPhaseFilter
 
         _step++;
         _world.Step(ArenaLayout.Step, multiThread: false);
+        _pairTable.Trim();
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>

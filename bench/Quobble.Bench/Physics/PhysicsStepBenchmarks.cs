@@ -2,7 +2,14 @@ using BenchmarkDotNet.Attributes;
 
 namespace Quobble.Bench.Physics;
 
-/// <summary>One physics step of the arena through the engine (components, transforms, contact callbacks) against bare Jitter2.</summary>
+/// <summary>
+/// One physics step of the arena through the engine (components, transforms, contact callbacks) against bare
+/// Jitter2 set up as the engine sets up its world.
+/// </summary>
+/// <remarks>
+/// BenchmarkDotNet measures one case after the other, so where the machine's load drifts the ratio drifts with
+/// it: <c>-- round-robin</c> measures the two by turns and says how far the load moved meanwhile.
+/// </remarks>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmarks
 {

@@ -51,7 +51,7 @@ internal static class DesktopApp
                 }
                 else
                 {
-                    DesktopGame.Start(engine, options, services.DataDirectory);
+                    DesktopGame.Start(engine, options, services.DataDirectory, host.MeasureFromNow);
                 }
 
                 var exitCode = host.Run();

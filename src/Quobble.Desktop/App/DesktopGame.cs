@@ -9,6 +9,7 @@ using Quobble.Host;
 using Quobble.Host.Scene;
 using Quobble.Progression;
 using Quobble.Services;
+using Quobble.Simulation;
 
 namespace Quobble.Desktop.App;
 
@@ -16,11 +17,15 @@ namespace Quobble.Desktop.App;
 /// Starts the game in an engine, the one way every game start goes: the game's sounds, the run's services (the
 /// chosen ad service, the analytics log of the data folder, the ad settings, the profile) and the match's
 /// pictures, then the first scene: back-to-back quick matches, or the intro, whose splash shows at once while
-/// that content is built behind it a step a frame.
+/// that content is built behind it a step a frame (with the autopilot playing the whole game when asked).
 /// </summary>
 internal static class DesktopGame
 {
-    public static void Start(Engine engine, DesktopOptions options, string dataDirectory)
+    /// <summary>
+    /// Starts the game; <paramref name="measureFromNow"/> (the window's) is told when a screen asked for with --show is
+    /// up, so the exit summary measures that screen.
+    /// </summary>
+    public static void Start(Engine engine, DesktopOptions options, string dataDirectory, Action? measureFromNow = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
@@ -78,7 +83,14 @@ internal static class DesktopGame
                 loader.SceneObject.KeepAcrossSceneLoads();
                 var director = new SceneObject(engine, nameof(StartupDirector)).AddComponent<StartupDirector>();
                 director.screenToShow = options.Show;
+                director.onScreenUp = measureFromNow;
                 director.SceneObject.KeepAcrossSceneLoads();
+                if (options.Autopilot)
+                {
+                    var pilot = new SceneObject(engine, nameof(GamePilot));
+                    pilot.KeepAcrossSceneLoads();
+                    pilot.AddComponent<GamePilot>();
+                }
             });
             engine.Scenes.LoadScene(IntroScene.Name);
         }

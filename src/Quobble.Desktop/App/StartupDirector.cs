@@ -17,6 +17,9 @@ internal sealed class StartupDirector : Behaviour
 {
     public string? screenToShow;
 
+    /// <summary>Runs once the asked-for screen is up (for the shop: once its first complete picture is drawn).</summary>
+    public Action? onScreenUp;
+
     private int _introFrames;
     private bool _menuShown;
     private ShopView? _openedShop;
@@ -64,6 +67,8 @@ internal sealed class StartupDirector : Behaviour
                 _shopOpenedFrame = Time.FrameCount;
                 return;
             }
+
+            onScreenUp?.Invoke();
         }
 
         Enabled = false;
@@ -87,6 +92,7 @@ internal sealed class StartupDirector : Behaviour
         Engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"The shop's first complete picture was drawn {milliseconds:0} ms after it opened ({Time.FrameCount - _shopOpenedFrame} frames)"));
         _openedShop = null;
+        onScreenUp?.Invoke();
         Enabled = false;
     }
 
@@ -105,6 +111,9 @@ internal sealed class StartupDirector : Behaviour
                 break;
             case DummyPopup placeholder:
                 placeholder.Show(DummyPopup.PlayWithTitle, null);
+                break;
+            case BonusPopup roulette:
+                roulette.Show(GameManager.instance.GetRankExp(1));
                 break;
             case UnlockPopup unlock:
                 unlock.Show(LatestUnlockedDoll());

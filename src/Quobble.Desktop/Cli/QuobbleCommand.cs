@@ -117,15 +117,9 @@ internal static class QuobbleCommand
 
         var autopilot = new Option<bool>("--autopilot")
         {
-            Description = "With --quick-match: a computer pilot steers your doll while your own controls are idle",
+            Description = "The game plays itself: a computer pilot presses the screens' buttons and steers your doll "
+                + "(with --quick-match only the doll); any key, mouse or pad use of yours takes over",
         };
-        autopilot.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<bool>() && result.Parent?.GetValue(quickMatch) != true)
-            {
-                result.AddError("--autopilot steers quick matches; add --quick-match");
-            }
-        });
 
         var ads = new Option<string>("--ads")
         {

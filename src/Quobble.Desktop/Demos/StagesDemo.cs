@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quobble.Content.Pictures;
 using Quobble.Content.Stages;
+using Quobble.Content.Stages.Designs;
 using Quobble.Host;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
@@ -20,6 +21,9 @@ internal static class StagesDemo
     /// <summary>Room between the middles of neighbouring stages, so a close look shows one stage only.</summary>
     private const float Spacing = 70f;
     private const int Columns = 4;
+
+    /// <summary>How far from its middle a stage reaches when its grid view stands at its standard distance.</summary>
+    private const float GridViewReach = 10.5f;
 
     private static readonly Color TitlePlate = Color.FromHex("#1E1B45").WithAlpha(0.62f);
 
@@ -73,7 +77,9 @@ internal static class StagesDemo
             cell.FarClipPlane = 200f;
             cell.Depth = 1f + i;
             cell.Rect = new ViewportRect((float)column / Columns, 1f - (row + 1f) / rows, 1f / Columns, 1f / rows);
-            cell.Transform.Position = centre + new Vector3(0f, 21f, -22f);
+            // Each view stands back as far as its stage reaches, so every stage fills its cell alike.
+            var reach = stage.NavigationPolygons.SelectMany(p => p.Outline).Max(p => MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z))) + Palette.EdgeMargin;
+            cell.Transform.Position = centre + new Vector3(0f, 21f, -22f) * (reach / GridViewReach);
             cell.Transform.LookAt(centre + new Vector3(0f, -1f, 0f));
             tour.GridCameras.Add(cell);
             // Each title sits on a plate of the match's name labels, so a stage's small outlying islands never

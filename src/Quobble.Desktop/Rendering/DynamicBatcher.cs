@@ -24,8 +24,9 @@ internal sealed class DynamicBatcher : IDisposable
     /// Draws the opaque list: the surfaces that draw on their own first, in the list's order (the stage's big
     /// ground and backdrop, which hold most of the picture's pixels), then, once the driver has them to start on,
     /// the batches in the order their materials first appear, and last the surfaces that show a render texture.
-    /// Sampling a texture filmed this frame makes a software driver finish that filming, and whatever it was
-    /// given after it, before it takes the next draw; at the end, the rest of the frame is already with it.
+    /// Pictures are filmed at the end of the frame before; sampling one the driver is still finishing makes it
+    /// finish that filming, and whatever it was given after it, before it takes the next draw; at the end, the
+    /// rest of the frame is already with it.
     /// </summary>
     public void Draw(List<DrawItem> opaque, LitPass lit)
     {

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Quobble.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame: every active camera (texture cameras first, then window cameras by depth) with its opaque
-/// surfaces (those drawn alone near to far, then the batched small parts) and blended ones far to near, then the
-/// screen overlays over the finished picture.
+/// Draws a frame: every active window camera by depth with its opaque surfaces (those drawn alone near to far,
+/// then the batched small parts) and blended ones far to near, then the screen overlays over the finished
+/// picture, and last the cameras that film into render textures (shown from the next frame on).
 /// It runs in the engine's render stage, between the host's begin and end of drawing.
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
@@ -64,44 +64,16 @@ internal sealed class RaylibRenderer : IDisposable
             _shadowViews.Add(_shadows.Prepare(camera, _scene));
         }
 
-        uint bound = 0;
         for (var i = 0; i < _scene.Cameras.Count; i++)
         {
             var camera = _scene.Cameras[i];
-            if (camera.TargetTexture is { } target)
+            if (camera.TargetTexture is null)
             {
-                var slot = Gpu.Target(target);
-                if (bound != slot.Page.Id)
-                {
-                    if (bound != 0)
-                    {
-                        Raylib.EndTextureMode();
-                    }
-
-                    Raylib.BeginTextureMode(slot.Page);
-                    bound = slot.Page.Id;
-                }
-
-                DrawCamera(camera, slot.X, slot.Y, slot.Page.Texture.Width, slot.Page.Texture.Height, _shadowViews[i]);
-                _lit.Counters.CountPicture();
-                continue;
+                var width = Raylib.GetRenderWidth();
+                var height = Raylib.GetRenderHeight();
+                DrawCamera(camera, 0, 0, width, height, _shadowViews[i]);
+                Rlgl.Viewport(0, 0, width, height);
             }
-
-            if (bound != 0)
-            {
-                Raylib.EndTextureMode();
-                bound = 0;
-            }
-
-            var width = Raylib.GetRenderWidth();
-            var height = Raylib.GetRenderHeight();
-            DrawCamera(camera, 0, 0, width, height, _shadowViews[i]);
-            Rlgl.Viewport(0, 0, width, height);
-        }
-
-        if (bound != 0)
-        {
-            Raylib.EndTextureMode();
         }
 
         foreach (var overlay in Overlays)
@@ -109,6 +81,7 @@ internal sealed class RaylibRenderer : IDisposable
             overlay.Draw(engine, _scene);
         }
 
+        FilmPictures();
         Gpu.EndFrame();
         _sky.EndFrame();
         _shadows.EndFrame();
@@ -122,6 +95,46 @@ internal sealed class RaylibRenderer : IDisposable
         _shadows.Dispose();
         _batcher.Dispose();
         Gpu.Dispose();
+    }
+
+    /// <summary>
+    /// Draws the cameras that film into render textures, after the window's whole picture: the window shows each
+    /// film from the next frame on. A software driver that is asked to show a texture filmed in the same frame
+    /// stops everything until that filming is done, which on a busy machine costs several milliseconds a picture;
+    /// filmed last, the pictures are drawn while the window's frame is presented.
+    /// </summary>
+    private void FilmPictures()
+    {
+        uint bound = 0;
+        for (var i = 0; i < _scene.Cameras.Count; i++)
+        {
+            var camera = _scene.Cameras[i];
+            if (camera.TargetTexture is not { } target)
+            {
+                continue;
+            }
+
+            var slot = Gpu.Target(target);
+            if (bound != slot.Page.Id)
+            {
+                if (bound != 0)
+                {
+                    Raylib.EndTextureMode();
+                }
+
+                Raylib.BeginTextureMode(slot.Page);
+                bound = slot.Page.Id;
+            }
+
+            DrawCamera(camera, slot.X, slot.Y, slot.Page.Texture.Width, slot.Page.Texture.Height, _shadowViews[i]);
+            target.MarkDrawn();
+            _lit.Counters.CountPicture();
+        }
+
+        if (bound != 0)
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
     /// <summary>Draws one camera into the bound surface, its target starting at (<paramref name="originX"/>, <paramref name="originY"/>).</summary>

@@ -71,6 +71,7 @@ internal sealed class RenderTargetAtlas : IDisposable
             var lease = _leases[texture];
             lease.Page.Used[lease.Index] = false;
             _leases.Remove(texture);
+            texture.LoseContent();
         }
 
         for (var i = _pages.Count - 1; i >= 0; i--)

@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Diagnostics;
+using Quobble.Content.Stages;
 using Quobble.Desktop.Cli;
-using Quobble.Host.Headless;
 using Quobble.Match.Tables;
 using Quobble.Simulation;
 
@@ -32,29 +32,48 @@ internal static class SimulateCommand
         var level = WholeNumberOption.Create("--level", "L",
             "The profile's level, which decides the stages it may be given (1: the first stage only; 10 opens them all)", defaultValue: 1, min: 1);
 
-        var command = new Command("simulate", "Play matches headless with a simple pilot and print a summary") { matches, seed, difficulty, gamesPlayed, level };
-        command.SetAction(parse => Run(parse.GetValue(matches), parse.GetValue(seed), parse.GetValue(difficulty), parse.GetValue(gamesPlayed), parse.GetValue(level)));
+        var stage = WholeNumberOption.CreateOptional("--stage", "N", "Play every match on this stage, whatever the level opens",
+            min: 1, max: StageCatalog.Stages.Count);
+        var threads = WholeNumberOption.Create("--threads", "N",
+            "Matches played at once (one per core unless told); the summary is the same whatever the number", defaultValue: Environment.ProcessorCount, min: 1);
+
+        var command = new Command("simulate", "Play matches headless with a simple pilot and print a summary") { matches, seed, difficulty, gamesPlayed, level, stage, threads };
+        command.SetAction(parse => Run(
+            new SimulationSettings
+            {
+                Matches = parse.GetValue(matches),
+                Seed = parse.GetValue(seed),
+                Difficulty = parse.GetValue(difficulty),
+                GamesPlayed = parse.GetValue(gamesPlayed),
+                ProfileLevel = parse.GetValue(level),
+                Stage = parse.GetValue(stage),
+            },
+            parse.GetValue(threads)));
         return command;
     }
 
-    private static int Run(int matches, int seed, Difficulty? difficulty, int gamesPlayed, int level)
+    private static int Run(SimulationSettings settings, int threads)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameTime = 0.02f });
-        var runner = new MatchRunner(host, difficulty, gamesPlayed, level);
-        var summary = new SimulationSummary();
         var clock = Stopwatch.StartNew();
-        var progress = new ProgressBar(Console.Error, matches);
-        for (var i = 0; i < matches; i++)
+        var progress = new ProgressBar(Console.Error, settings.Matches);
+        var outcomes = SimulationRun.Play(settings, threads, progress.Report);
+        progress.Done();
+
+        // The time goes with the progress: the summary itself must not change with the machine or the threads.
+        Console.Error.WriteLine(FormattableString.Invariant($"{Matches(settings.Matches)} in {clock.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
+        var summary = new SimulationSummary();
+        foreach (var outcome in outcomes)
         {
-            summary.Add(runner.PlayOne());
-            progress.Report(i + 1);
+            summary.Add(outcome);
         }
 
-        progress.Done();
-        var heading = $"Simulated {matches} {(matches == 1 ? "match" : "matches")} in {clock.Elapsed.TotalSeconds:0.0} s: seed {seed}, difficulty {difficulty?.ToString() ?? "from the profile"}, {gamesPlayed} games played before, profile level {level}";
-        Console.Out.Write(summary.Format(heading));
+        var where = settings.Stage is { } number ? $"stage {number}" : $"profile level {settings.ProfileLevel}";
+        Console.Out.Write(summary.Format(
+            $"Simulated {Matches(settings.Matches)}: seed {settings.Seed}, difficulty {settings.Difficulty?.ToString() ?? "from the profile"}, {settings.GamesPlayed} games played before each session of {settings.SessionLength}, {where}"));
         return 0;
     }
+
+    private static string Matches(int count) => $"{count} {(count == 1 ? "match" : "matches")}";
 
     /// <summary>A difficulty by its name in any case; numbers, which the enumeration would take too, are refused.</summary>
     private static Difficulty? ParseDifficulty(ArgumentResult result)

@@ -14,6 +14,9 @@ internal sealed class SimulationSummary
 {
     private const int BarWidth = 40;
 
+    /// <summary>A fall this early in a match says more about where the dolls were placed than about how they played.</summary>
+    public const float EarlySeconds = 5f;
+
     /// <summary>Growth levels grouped for the level spreads (0-based, as the tables count them).</summary>
     private static readonly (int From, int To)[] LevelBands = [(0, 0), (1, 2), (3, 5), (6, 9), (10, 14), (15, int.MaxValue)];
 
@@ -47,17 +50,24 @@ internal sealed class SimulationSummary
         Line(text, "kills", $"mean {all.Average(o => o.PilotKills):0.00}   max {all.Max(o => o.PilotKills)}   {Counts(all, o => o.PilotKills, [0, 1, 2, 3], "4+")}");
         Line(text, "final growth level", $"mean {all.Average(o => o.PilotLevel):0.00}   max {all.Max(o => o.PilotLevel)}   {LevelSpread(all.Select(o => o.PilotLevel))}");
         Line(text, "sudden death reached", Percent(all, o => o.PilotSuddenDeath));
+        Line(text, Invariant($"out in the first {EarlySeconds:0} s"), Percent(all, o => o.PilotRank != 1 && o.PilotTime < EarlySeconds));
         Line(text, "time-outs", TimeOuts(o => o.PilotTimedOut));
 
         text.AppendLine("The whole match (the computer dolls play on after the pilot's fall)");
         Line(text, "length (s)", Spread(all.Select(o => (double)o.MatchTime)));
         Line(text, "winner's growth level", $"mean {all.Average(o => o.WinnerLevel):0.00}   median {Median(all.Select(o => (double)o.WinnerLevel)):0}   max {all.Max(o => o.WinnerLevel)}   {LevelSpread(all.Select(o => o.WinnerLevel))}");
         Line(text, "knock-outs", $"mean {all.Average(o => o.KnockOuts):0.00} a match credited to a pusher, {all.Average(o => o.Falls):0.00} falls with nobody to credit");
+        Line(text, Invariant($"falls in the first {EarlySeconds:0} s"), Invariant($"{EarlyShare(all):0.0} % of all falls; {Percent(all, o => o.FallList.Any(IsEarly))} of matches had one"));
         Line(text, "sudden death came", Percent(all, o => o.SuddenDeath));
         Line(text, "computer-only time-outs", TimeOuts(o => o.TimedOut && !o.PilotTimedOut));
 
         Breakdown(text, "By stage", all.GroupBy(o => o.Stage).OrderBy(g => g.Key).Select(g => (StageName(g.Key), g.ToList())).ToList());
         Breakdown(text, "By difficulty", all.GroupBy(o => o.Difficulty).OrderBy(g => g.Key).Select(g => (g.Key.ToString(), g.ToList())).ToList());
+        if (all.Select(o => o.Stage).Distinct().Count() == 1 && StageCatalog.Stages.FirstOrDefault(s => s.Number == all[0].Stage) is { } stage)
+        {
+            FallMap.Draw(text, stage, all.SelectMany(o => o.FallList));
+        }
+
         return text.ToString();
     }
 
@@ -69,19 +79,28 @@ internal sealed class SimulationSummary
         }
 
         text.AppendLine(title);
-        text.AppendLine(Invariant($"  {string.Empty,-22}{"matches",8}{"win",8}{"top 3",8}{"pilot s",9}{"match s",9}{"winner",8}{"sudden",8}{"t-out",7}{"t-out",7}"));
-        text.AppendLine(Invariant($"  {string.Empty,-22}{string.Empty,8}{"%",8}{"%",8}{"median",9}{"median",9}{"level",8}{"death %",8}{"pilot",7}{"cpu",7}"));
+        text.AppendLine(Invariant($"  {string.Empty,-22}{"matches",8}{"win",8}{"top 3",8}{"pilot s",9}{"pilot s",9}{"match s",9}{"winner",8}{"sudden",8}{"early",8}{"t-out",7}{"t-out",7}"));
+        text.AppendLine(Invariant($"  {string.Empty,-22}{string.Empty,8}{"%",8}{"%",8}{"median",9}{"p10",9}{"median",9}{"level",8}{"death %",8}{"falls %",8}{"pilot",7}{"cpu",7}"));
         foreach (var (name, outcomes) in groups)
         {
             var n = (double)outcomes.Count;
             var wins = 100 * outcomes.Count(o => o.PilotRank == 1) / n;
             var topThree = 100 * outcomes.Count(o => o.PilotRank <= 3) / n;
-            var pilotTime = Median(outcomes.Select(o => (double)o.PilotTime));
+            var pilotTimes = outcomes.Select(o => (double)o.PilotTime).Order().ToArray();
             var matchTime = Median(outcomes.Select(o => (double)o.MatchTime));
             var suddenDeath = 100 * outcomes.Count(o => o.SuddenDeath) / n;
             text.AppendLine(Invariant(
-                $"  {name,-22}{outcomes.Count,8}{wins,8:0.0}{topThree,8:0.0}{pilotTime,9:0.0}{matchTime,9:0.0}{outcomes.Average(o => o.WinnerLevel),8:0.0}{suddenDeath,8:0.0}{outcomes.Count(o => o.PilotTimedOut),7}{outcomes.Count(o => o.TimedOut && !o.PilotTimedOut),7}"));
+                $"  {name,-22}{outcomes.Count,8}{wins,8:0.0}{topThree,8:0.0}{Quantile(pilotTimes, 0.5),9:0.0}{Quantile(pilotTimes, 0.1),9:0.0}{matchTime,9:0.0}{outcomes.Average(o => o.WinnerLevel),8:0.0}{suddenDeath,8:0.0}{EarlyShare(outcomes),8:0.0}{outcomes.Count(o => o.PilotTimedOut),7}{outcomes.Count(o => o.TimedOut && !o.PilotTimedOut),7}"));
         }
+    }
+
+    private static bool IsEarly(MatchFall fall) => fall.Time < EarlySeconds;
+
+    /// <summary>The share of all falls of <paramref name="outcomes"/> that came in a match's first seconds, in percent.</summary>
+    private static double EarlyShare(List<MatchOutcome> outcomes)
+    {
+        var falls = outcomes.Sum(o => o.FallList.Count);
+        return falls == 0 ? 0 : 100.0 * outcomes.Sum(o => o.FallList.Count(IsEarly)) / falls;
     }
 
     private string TimeOuts(Func<MatchOutcome, bool> timedOutHere)

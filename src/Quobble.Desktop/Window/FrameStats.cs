@@ -62,6 +62,22 @@ internal sealed class FrameStats
     /// <summary>Milliseconds the engine's stages took in the last finished frame, all together.</summary>
     public double LastEngine { get; private set; }
 
+    /// <summary>Forgets the run so far: the summary covers only the frames from here on (a screen a tester opened).</summary>
+    public void RestartRun()
+    {
+        _run.Clear();
+        foreach (var stage in _stageRun)
+        {
+            stage.Clear();
+        }
+
+        _presentRun.Clear();
+        _triangleRun.Clear();
+        _drawRun.Clear();
+        _pictureRun.Clear();
+        _peakTextureBytes = 0;
+    }
+
     public void Add(double milliseconds)
     {
         FrameCount++;

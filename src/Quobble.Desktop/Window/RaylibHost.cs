@@ -85,6 +85,9 @@ internal sealed class RaylibHost : IDisposable
         }
     }
 
+    /// <summary>The exit summary covers the frames from the next one on (the screen a tester asked for is up).</summary>
+    public void MeasureFromNow() => _stats.RestartRun();
+
     /// <summary>Runs until the window closes, the game quits or the bounded frames are done; returns the exit code.</summary>
     public int Run()
     {
@@ -137,7 +140,7 @@ internal sealed class RaylibHost : IDisposable
                 $"Frame work time over {frames} frames after warm-up: median {median:0.00} ms, p99 {p99:0.00} ms, worst {worst:0.00} ms",
                 $"Frame stage medians (ms): {string.Join(", ", stages)}; {triangles:0} lit triangles in {draws:0} draws a frame",
                 string.Create(CultureInfo.InvariantCulture,
-                    $"Render textures: {pictures:0.0} filmed a frame on average (at most {mostPictures}); their surfaces held at most {pictureBytes / 1048576.0:0.0} MB"),
+                    $"Render textures: {pictures:0.0} filmed a frame on average (at most {mostPictures}); their surfaces held at most {pictureBytes / 1048576.0:0.0} MB, {_renderer.Gpu.TargetBytes / 1048576.0:0.0} MB at the end"),
                 MemorySummary());
         }
 

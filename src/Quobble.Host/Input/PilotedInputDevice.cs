@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Quobble.Host.Input;
 
 /// <summary>
-/// A device whose stick a pilot in code can take over, and on which it can hold keys, while everything else
-/// (pointer, the player's own keys, clipboard) still comes from the real one: for watching the game play itself
+/// A device whose stick and pointer a pilot in code can take over, and on which it can hold keys, while everything else
+/// (the player's own keys and pointer, clipboard) still comes from the real one: for watching the game play itself
 /// in the window, and for scripted presses in window tests.
 /// </summary>
 public sealed class PilotedInputDevice(IInputDevice inner) : IInputDevice
@@ -17,6 +17,12 @@ public sealed class PilotedInputDevice(IInputDevice inner) : IInputDevice
 
     /// <summary>Keys the pilot holds down, on top of the player's own.</summary>
     public HashSet<Key> HeldKeys { get; } = [];
+
+    /// <summary>Where the pilot puts the pointer (screen pixels, y up); null hands the pointer back to the real device.</summary>
+    public Vector2? Pointer { get; set; }
+
+    /// <summary>The pilot holds the pointer's button down, on top of the player's own.</summary>
+    public bool PointerHeld { get; set; }
 
     /// <summary>The piloted device of <paramref name="input"/>, putting one over its device first if there is none.</summary>
     public static PilotedInputDevice Over(InputState input)
@@ -31,9 +37,9 @@ public sealed class PilotedInputDevice(IInputDevice inner) : IInputDevice
         return piloted;
     }
 
-    public Vector2 PointerPosition => inner.PointerPosition;
+    public Vector2 PointerPosition => Pointer ?? inner.PointerPosition;
 
-    public bool IsPointerDown => inner.IsPointerDown;
+    public bool IsPointerDown => PointerHeld || inner.IsPointerDown;
 
     public Vector2 LeftStick => Stick ?? inner.LeftStick;
 

@@ -13,17 +13,9 @@ public sealed class Rng
     private uint _s2;
     private uint _s3;
 
-    public Rng(int seed)
-    {
-        Seed = seed;
-        var state = unchecked((ulong)seed);
-        _s0 = (uint)SplitMix(ref state);
-        _s1 = (uint)SplitMix(ref state);
-        _s2 = (uint)SplitMix(ref state);
-        _s3 = (uint)SplitMix(ref state);
-    }
+    public Rng(int seed) => Reseed(seed);
 
-    public int Seed { get; }
+    public int Seed { get; private set; }
 
     /// <summary>A generator seeded from the operating system's entropy, for unseeded play.</summary>
     public static Rng FromEntropy() => new(RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue));
@@ -70,6 +62,20 @@ public sealed class Rng
 
     /// <summary>A float in [<paramref name="min"/>, <paramref name="max"/>], both ends possible.</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>
+    /// Starts the generator over as if it had just been made with <paramref name="seed"/>: a world that plays one
+    /// seeded game after another (the simulations) gives each game its own seed.
+    /// </summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        var state = unchecked((ulong)seed);
+        _s0 = (uint)SplitMix(ref state);
+        _s1 = (uint)SplitMix(ref state);
+        _s2 = (uint)SplitMix(ref state);
+        _s3 = (uint)SplitMix(ref state);
+    }
 
     /// <summary>A new generator seeded from this one; the two then run independently.</summary>
     public Rng Fork() => new(unchecked((int)NextUInt()));

@@ -22,6 +22,18 @@ public sealed class RenderTexture : Texture
 
     public bool IsReleased { get; private set; }
 
+    /// <summary>
+    /// The picture last drawn into it is gone: the renderer took its drawing surface back (the texture went unused
+    /// for a while) and gives it a fresh, empty one on its next use. A camera drawing into it again brings it back.
+    /// </summary>
+    public bool IsContentLost { get; private set; }
+
     /// <summary>Gives the drawing surface back; a camera that still targets this texture draws nothing.</summary>
     public void Release() => IsReleased = true;
+
+    /// <summary>The renderer took the drawing surface back while the texture is still in use.</summary>
+    public void LoseContent() => IsContentLost = true;
+
+    /// <summary>The renderer drew a camera's picture into it.</summary>
+    public void MarkDrawn() => IsContentLost = false;
 }

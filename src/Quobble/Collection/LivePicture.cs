@@ -8,14 +8,18 @@ namespace Quobble.Collection;
 /// The live picture of a menu's little studio: an off-screen camera on the "ShopItem" layer films what stands on
 /// the studio's render root into a render texture that a raw image shows. Filming costs real time on a software
 /// driver, so the camera films only while the picture is on screen, and only when the picture changed: at once
-/// after new content or on coming into sight, then, while something moves (a turning doll, a playing effect),
-/// on its own slower beat; a still picture (a toy box) keeps its one film. The studio is awake only while the
-/// picture is shown. The texture is given back when the picture is destroyed with its scene.
+/// after new content (or when the renderer has dropped the old picture), then, while something moves (a turning
+/// doll, a playing effect), on its own slower beat; a still picture (a toy box) keeps its one film, also when it
+/// is scrolled away and back. The studio is awake only while the picture is shown. The texture is given back
+/// when the picture is destroyed with its scene.
 /// </summary>
 public sealed class LivePicture : Behaviour
 {
-    /// <summary>How often a moving picture is filmed again: smooth enough for a slow turn at a fraction of the screen's rate.</summary>
+    /// <summary>How often a large moving picture is filmed again: smooth enough for a slow turn at a third of the screen's rate.</summary>
     public const float MovingRefreshSeconds = 1f / 20f;
+
+    /// <summary>How often a small one is: a thumbnail's slow turn reads as smooth at fewer pictures, and a grid holds many.</summary>
+    public const float ThumbnailRefreshSeconds = 1f / 12f;
 
     public Camera? renderCamera;
     public RawImage? renderTextureImage;
@@ -29,17 +33,18 @@ public sealed class LivePicture : Behaviour
     /// <summary>Where in the refresh beat this picture films (0..1), so pictures of one screen take turns rather than all filming in one frame.</summary>
     public float phase;
 
+    /// <summary>Seconds between films while what is on show moves.</summary>
+    public float refreshSeconds = MovingRefreshSeconds;
+
     private bool _due;
+    private bool _filmed;
     private bool _moving;
     private float _lastBeat = float.NaN;
 
     public RenderTexture? Texture { get; private set; }
 
-    /// <summary>The picture shows its current content: filmed, or being filmed in this frame's drawing.</summary>
-    public bool HasPicture { get; private set; }
-
-    /// <summary>Whether what is on show moves, so the picture is filmed again on its beat.</summary>
-    public bool IsMoving => _moving;
+    /// <summary>The picture shows its current content: filmed (or being filmed in this frame's drawing) and not dropped since.</summary>
+    public bool HasPicture => _filmed && Texture is { IsContentLost: false };
 
     /// <summary>Films in this frame's drawing.</summary>
     public bool IsFilming => renderCamera is { Enabled: true };
@@ -72,7 +77,7 @@ public sealed class LivePicture : Behaviour
     {
         _moving = moving;
         _due = true;
-        HasPicture = false;
+        _filmed = false;
         if (turntable is { } table)
         {
             table.ResetAngle();
@@ -86,10 +91,6 @@ public sealed class LivePicture : Behaviour
         {
             place.SetActive(true);
         }
-
-        // A picture out of sight for long may have lost its drawing surface: film it again.
-        _due = true;
-        HasPicture = false;
     }
 
     protected override void OnDisable()
@@ -112,17 +113,17 @@ public sealed class LivePicture : Behaviour
             return;
         }
 
-        var film = _due;
+        var film = _due || Texture.IsContentLost;
         if (_moving)
         {
-            var beat = MathF.Floor((Time.UnscaledElapsedTime / MovingRefreshSeconds) + phase);
+            var beat = MathF.Floor((Time.UnscaledElapsedTime / MathF.Max(refreshSeconds, 1e-3f)) + phase);
             film |= beat != _lastBeat;
             _lastBeat = beat;
         }
 
         _due = false;
         camera.Enabled = film;
-        HasPicture |= film;
+        _filmed |= film;
     }
 
     protected override void OnDestroy()

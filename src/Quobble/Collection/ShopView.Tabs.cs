@@ -33,24 +33,34 @@ public sealed partial class ShopView
     }
 
     /// <summary>
-    /// Each frame the shop is up and free: Q / E and the pad's shoulder buttons switch tabs (as a press of the tab's
-    /// button), and the back key leaves the shop.
+    /// Each frame the shop is up: the back key closes a popup over it or else leaves the shop; while nothing covers
+    /// it, Q / E and the pad's shoulder buttons switch tabs (as a press of the tab's button).
     /// </summary>
     protected override void Update()
     {
         base.Update();
         var screens = UIManager.instance;
+        if (Engine.UI.BackKeyPressed && !screens.IsInputBlocked)
+        {
+            if (screens.currentPopup is not null)
+            {
+                screens.OnBackKey();
+            }
+            else
+            {
+                OnClickClose();
+            }
+
+            return;
+        }
+
         if (screens.currentPopup is not null || screens.IsInputBlocked || Engine.UI.HasKeyboardFocus)
         {
             return;
         }
 
         var input = Engine.Input;
-        if (Engine.UI.BackKeyPressed)
-        {
-            OnClickClose();
-        }
-        else if (input.GetKeyDown(Key.Q) || input.GetKeyDown(Key.GamepadLeftShoulder))
+        if (input.GetKeyDown(Key.Q) || input.GetKeyDown(Key.GamepadLeftShoulder))
         {
             Press(dollButton);
         }

@@ -34,19 +34,20 @@ public static partial class StaticGameData
         [12] = 2,
     };
 
-    /// <summary>The first roulette spin: a multiplier drawn by the first-roll weights; 0 when none is hit.</summary>
+    /// <summary>The first roulette spin: a multiplier drawn by the first-roll weights.</summary>
     public static int GetFirstRollBonusExpRate() => DrawBonusRate(static _ => true, static row => row.firstRollDecisionRate);
 
     /// <summary>
     /// A further spin: only multipliers above <paramref name="prevRate"/> take part, weighted by the second-roll
-    /// weights; 0 when none is hit (always so after the highest multiplier).
+    /// weights; 0 only when none can be drawn (after the highest multiplier).
     /// </summary>
     public static int GetSecondRollBonusExpRate(int prevRate) =>
         DrawBonusRate(row => row.bonusRate > prevRate, static row => row.secondRollDecisionRate);
 
     /// <summary>
-    /// Draws r from the closed range [0, total weight] and returns the row whose band [T, T + weight) holds it;
-    /// r landing exactly on the total (or a total of 0) hits no band and gives 0.
+    /// Draws r from the closed range [0, total weight] and returns the row whose band [T, T + weight) holds it.
+    /// r landing exactly on the total hits no band: it goes to the last row with a weight, so a spin never
+    /// grants nothing while something could be drawn. Only a total of 0 gives 0.
     /// </summary>
     private static int DrawBonusRate(Func<BonusExpData, bool> takesPart, Func<BonusExpData, float> weightOf)
     {
@@ -61,6 +62,7 @@ public static partial class StaticGameData
 
         var draw = Engine.RequireCurrent().Rng.Range(0f, total);
         var runningTotal = 0f;
+        var lastWeighted = 0;
         foreach (var row in bonusExpDatas)
         {
             if (!takesPart(row))
@@ -74,10 +76,15 @@ public static partial class StaticGameData
                 return row.bonusRate;
             }
 
+            if (weight > 0f)
+            {
+                lastWeighted = row.bonusRate;
+            }
+
             runningTotal += weight;
         }
 
-        return 0;
+        return lastWeighted;
     }
 
     private static BonusExpData Bonus(int rate, float firstRoll, float secondRoll) =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quobble.Host.Navigation;
 using Quobble.Host.Rendering;
 using Quobble.Host.Scene;
-using Quobble.Host.Timing.Tweens;
 using Quobble.Match.Cosmetics;
 using Quobble.Match.Dolls;
 using Quobble.Match.Emoticons;
@@ -123,6 +122,7 @@ public sealed partial class IngameManager : Behaviour
         {
             if (TakesPart(player))
             {
+                player.StartTravelCount();
                 player.ChangeState(FSMPlayer.State.Move);
             }
         }
@@ -152,6 +152,7 @@ public sealed partial class IngameManager : Behaviour
         var user = UserPlayer;
         if (user is not null && user.rank != 1)
         {
+            LookDownOnTheStage(user);
             GlideFollowOffset(new Vector3(cameraFollowOffset.X, LostViewHeight, LostViewBack));
         }
 
@@ -171,7 +172,7 @@ public sealed partial class IngameManager : Behaviour
     public void ShowResultView()
     {
         var win = UserPlayer?.rank == 1;
-        Engine.FindComponent<GameResultView>(includeInactive: true)?.ShowResult(stageIndex, win, useSizeUp, players, recordData, playTime);
+        UIManager.instance.ShowView<GameResultView>(GameResultView.ViewName)?.ShowResult(stageIndex, win, useSizeUp, players, recordData, playTime);
     }
 
     /// <summary>Brings the player's doll back on a random start point after a continue.</summary>
@@ -183,11 +184,14 @@ public sealed partial class IngameManager : Behaviour
         }
 
         var point = startTransforms[Engine.Rng.Range(0, startTransforms.Count)];
-        user.colliderBody?.Transform.LocalRotation = Rotations.Euler(0f, MathUtils.ContAngle(Vector3.UnitZ, point.Forward), 0f);
         user.Transform.Position = point.Position;
+        // Leaving the dead state stands the body upright and facing +Z, so the heading is set after it.
         user.ChangeState(FSMPlayer.State.Move);
+        user.colliderBody?.Transform.LocalRotation = Rotations.Euler(0f, MathUtils.ContAngle(Vector3.UnitZ, point.Forward), 0f);
+        user.StartTravelCount();
         gameState = GameState.PLAY;
         recordData.continuePlayCount++;
+        FollowTheUser(user);
         GlideFollowOffset(cameraFollowOffset);
         Invoke(nameof(ShowReviveEmoticon), 0.5f);
     }
@@ -326,15 +330,5 @@ public sealed partial class IngameManager : Behaviour
         {
             ingameView.ShowSuddenDeath();
         }
-    }
-
-    private void GlideFollowOffset(Vector3 target)
-    {
-        if (virtualCamera is not { } rig)
-        {
-            return;
-        }
-
-        Engine.Tweens.To(() => rig.FollowOffset, value => rig.FollowOffset = value, target, FollowOffsetGlideTime).BindTo(rig);
     }
 }

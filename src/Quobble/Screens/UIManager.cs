@@ -40,6 +40,9 @@ public sealed class UIManager : SingletonComponent<UIManager>
     public SceneObject? touchCover;
     public SceneTransitionFade? sceneTransitionFade;
 
+    /// <summary>The reward flights' layer, found by its name "CurrencyEffect".</summary>
+    public CurrencyEffect? currencyEffect;
+
     /// <summary>The touch cover is up or a scene change is under way: screens must not react to the player.</summary>
     public bool IsInputBlocked =>
         touchCover?.Transform.Find(TouchCoverBlockerName)?.SceneObject.ActiveSelf == true
@@ -52,6 +55,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
         viewRoot ??= Find(ViewRootName);
         popupRoot ??= Find(PopupRootName);
         headerUI ??= Find(HeaderName)?.GetComponent<HeaderUI>();
+        currencyEffect ??= Find(CurrencyEffect.ObjectName)?.GetComponent<CurrencyEffect>();
     }
 
     /// <summary>Makes the view named <paramref name="viewName"/> current; returns the current view if it is a <typeparamref name="T"/>.</summary>

@@ -5,7 +5,7 @@ namespace Quobble.Services;
 
 /// <summary>
 /// The advertising configuration: one unit id per ad slot, the test device and keyword of a full ad request,
-/// and how long a load may take before it counts as failed and is retried. Each value can be overridden by
+/// how long a load may take before it counts as failed and is retried, and how long an ad may stay on screen. Each value can be overridden by
 /// name ("force-unit=…", from the command line) or from the environment (QUOBBLE_AD_FORCE_UNIT=…).
 /// </summary>
 public sealed record AdSettings
@@ -23,6 +23,7 @@ public sealed record AdSettings
         ["keyword"] = static (s, v) => s with { Keyword = v },
         ["load-timeout"] = static (s, v) => s with { LoadTimeoutSeconds = ParseSeconds("load-timeout", v) },
         ["retry-delay"] = static (s, v) => s with { RetryDelaySeconds = ParseSeconds("retry-delay", v) },
+        ["show-timeout"] = static (s, v) => s with { ShowTimeoutSeconds = ParseSeconds("show-timeout", v) },
     };
 
     public static AdSettings Default { get; } = new();
@@ -46,6 +47,9 @@ public sealed record AdSettings
 
     /// <summary>A load still pending after this long counts as failed, so no screen waits for ever.</summary>
     public float LoadTimeoutSeconds { get; init; } = 15f;
+
+    /// <summary>An ad on screen that has neither closed nor failed after this long counts as failed to show.</summary>
+    public float ShowTimeoutSeconds { get; init; } = 120f;
 
     /// <summary>A slot whose ad failed loads a fresh one after this long.</summary>
     public float RetryDelaySeconds { get; init; } = 10f;

@@ -34,6 +34,9 @@ public sealed class RewardedAd
     /// <summary>Raised on the main loop when the ad has been closed; it cannot be shown again.</summary>
     public event Action? OnAdClosed;
 
+    /// <summary>Raised on the main loop as the ad is handed to the service to show.</summary>
+    internal event Action? ShowStarted;
+
     public string AdUnitId { get; }
 
     public RewardedAdState State { get; private set; } = RewardedAdState.Loading;
@@ -51,6 +54,7 @@ public sealed class RewardedAd
         }
 
         State = RewardedAdState.Showing;
+        ShowStarted?.Invoke();
         _provider.Show(this);
     }
 
@@ -74,9 +78,10 @@ public sealed class RewardedAd
         }
     });
 
+    /// <summary>The reward may come just after the close: the service gives the two in no fixed order.</summary>
     public void ReportEarnedReward() => _mainThread.Post(() =>
     {
-        if (State == RewardedAdState.Showing)
+        if (State is RewardedAdState.Showing or RewardedAdState.Closed)
         {
             OnUserEarnedReward?.Invoke();
         }
@@ -102,6 +107,16 @@ public sealed class RewardedAd
         {
             State = RewardedAdState.Failed;
             OnAdFailedToLoad?.Invoke(reason);
+        }
+    }
+
+    /// <summary>On the main loop: an ad still on screen by now counts as failed to show; a late answer is ignored.</summary>
+    internal void FailShowing(string reason)
+    {
+        if (State == RewardedAdState.Showing)
+        {
+            State = RewardedAdState.Failed;
+            OnAdFailedToShow?.Invoke(reason);
         }
     }
 }

@@ -74,41 +74,53 @@ public sealed partial class SdkManager
         var ad = new RewardedAd(GetAdUnitId(adUnitIdType), adProvider, Engine.MainThread);
         rewardedAdDic[adUnitIdType] = ad;
         ad.OnAdLoaded += () => _failuresInRow[adUnitIdType] = 0;
-        ad.OnAdFailedToLoad += reason => OnSlotAdFailed(adUnitIdType, ad, "load", reason);
-        ad.OnAdFailedToShow += reason => OnSlotAdFailed(adUnitIdType, ad, "show", reason);
+        ad.OnAdFailedToLoad += reason =>
+        {
+            OnSlotAdFailed(adUnitIdType, ad, "load", reason);
+            OnRequestAdFailed(ad);
+        };
+        ad.OnAdFailedToShow += reason =>
+        {
+            OnSlotAdFailed(adUnitIdType, ad, "show", reason);
+            OnRequestAdFailed(ad);
+        };
+        ad.ShowStarted += () => StartSequence(FailIfStillShowing(ad, adSettings.ShowTimeoutSeconds));
+        ad.OnUserEarnedReward += () => OnRequestReward(ad);
+        ad.OnAdClosed += () =>
+        {
+            if (rewardedAdDic.TryGetValue(adUnitIdType, out var current) && ReferenceEquals(current, ad))
+            {
+                LoadRewardedAd(adUnitIdType);
+            }
+
+            OnRequestAdClosed(ad);
+        };
         StartLoading(ad, AdRequest.Plain);
     }
 
     /// <summary>
-    /// Shows the slot's ad when it is loaded, with the caller's callbacks attached; a handle that comes back not
-    /// loaded carries them, and the caller shows it once it reports loaded. The callbacks run on the main loop.
-    /// When no ad can come (ads not started, or the slot's ad failed) the failure callback runs on the next
-    /// frame, so the screen never waits for ever; a failed slot starts loading a fresh ad at once.
+    /// Asks for the slot's ad with the caller's callbacks, replacing any request still open on the slot (whose
+    /// callbacks then never run). A loaded ad is shown at once; an ad still loading comes back unshown and the
+    /// caller shows it once it reports loaded. Every request ends in exactly one answer on the main loop: the
+    /// reward (if earned) and the close, or the failure. No ad (ads not started, the slot's ad failed, a load or a
+    /// show that takes too long) is a failure, reported on the next frame at the earliest; a failed slot starts
+    /// loading a fresh ad at once. A close without the reward waits <see cref="LateRewardSeconds"/> for a late one.
     /// </summary>
     public RewardedAd? GetRewaredAd(AdUnitIdType type, Action? onUserEarnedReward, Action? onAdClosed, Action? onAdFailedShow)
     {
-        if (rewardedAdDic is null || !rewardedAdDic.TryGetValue(type, out var ad) || ad is null)
+        RewardedAd? ad = null;
+        rewardedAdDic?.TryGetValue(type, out ad);
+        var request = OpenRequest(type, ad, onUserEarnedReward, onAdClosed, onAdFailedShow);
+        if (ad is null)
         {
             Engine.Log.Warning($"No {type} ad: the advertising service has not started");
-            PostFailure(onAdFailedShow);
+            PostFailure(request);
             return null;
         }
 
-        ad.OnUserEarnedReward += () => onUserEarnedReward?.Invoke();
-        ad.OnAdClosed += () =>
+        if (ad.State is RewardedAdState.Failed or RewardedAdState.Closed)
         {
-            onAdClosed?.Invoke();
-            if (rewardedAdDic.TryGetValue(type, out var current) && ReferenceEquals(current, ad))
-            {
-                LoadRewardedAd(type);
-            }
-        };
-        ad.OnAdFailedToLoad += _ => onAdFailedShow?.Invoke();
-        ad.OnAdFailedToShow += _ => onAdFailedShow?.Invoke();
-
-        if (ad.State == RewardedAdState.Failed)
-        {
-            PostFailure(onAdFailedShow);
+            PostFailure(request);
             LoadRewardedAd(type);
         }
         else if (ad.IsLoaded())

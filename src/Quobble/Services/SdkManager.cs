@@ -31,6 +31,7 @@ public sealed partial class SdkManager : SingletonComponent<SdkManager>
     protected override void OnAwakeSingleton()
     {
         SceneObject.KeepAcrossSceneLoads();
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
         if (analyticsSink is null)
         {
             Engine.Log.Info("No analytics service is set up: events are dropped and ads stay off");
@@ -79,6 +80,8 @@ public sealed partial class SdkManager : SingletonComponent<SdkManager>
         var mainThread = Engine.MainThread;
         adProvider.Start(() => mainThread.Post(OnAdsStarted));
     }
+
+    protected override void OnDestroySingleton() => Engine.Scenes.SceneLoaded -= OnSceneLoaded;
 
     private void OnAdsStarted()
     {

@@ -17,8 +17,7 @@ namespace Quobble.Simulation;
 /// <param name="MatchTime">Seconds of play until one doll was left (or the time-out).</param>
 /// <param name="WinnerLevel">The last doll's growth level (the highest survivor's after a time-out).</param>
 /// <param name="SuddenDeath">Whether sudden death began at all.</param>
-/// <param name="KnockOuts">Falls credited to a pusher, over the whole match.</param>
-/// <param name="Falls">Falls with nobody to credit (a doll that walked or was flung off on its own).</param>
+/// <param name="FallList">Every doll's fall over the whole match, in the order they fell.</param>
 /// <param name="Survivors">Dolls still in at the end: 1, or more after a time-out.</param>
 /// <param name="TimedOut">Whether the match was stopped after <see cref="MatchRunner.MaxPlaySeconds"/> of play.</param>
 public readonly record struct MatchOutcome(
@@ -32,11 +31,16 @@ public readonly record struct MatchOutcome(
     float MatchTime,
     int WinnerLevel,
     bool SuddenDeath,
-    int KnockOuts,
-    int Falls,
+    IReadOnlyList<MatchFall> FallList,
     int Survivors,
     bool TimedOut)
 {
+    /// <summary>Falls credited to a pusher, over the whole match.</summary>
+    public int KnockOuts => FallList.Count(f => f.Credited);
+
+    /// <summary>Falls with nobody to credit (a doll that walked or was flung off on its own).</summary>
+    public int Falls => FallList.Count(f => !f.Credited);
+
     /// <summary>Whether the match was stopped while the pilot was still in: a match the player could never finish.</summary>
     public bool PilotTimedOut => PilotTime > MatchRunner.MaxPlaySeconds;
 }

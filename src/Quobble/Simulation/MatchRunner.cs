@@ -1,5 +1,6 @@
 using Quobble.Content;
 using Quobble.Content.Scenes;
+using Quobble.Content.Stages;
 using Quobble.Content.Sounds;
 using Quobble.Host.Audio;
 using Quobble.Host.Headless;
@@ -37,7 +38,8 @@ public sealed class MatchRunner
     /// <param name="difficulty">The computer difficulty of every match; none: the profile's own choice.</param>
     /// <param name="gamesPlayed">Games the profile has played before the first match.</param>
     /// <param name="profileLevel">The profile's level, which decides the stages open to it.</param>
-    public MatchRunner(HeadlessHost host, Difficulty? difficulty = null, int gamesPlayed = 0, int profileLevel = 1)
+    /// <param name="stage">The number of the one stage to play, whatever the level opens; none: the stages the level opens.</param>
+    public MatchRunner(HeadlessHost host, Difficulty? difficulty = null, int gamesPlayed = 0, int profileLevel = 1, int? stage = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentOutOfRangeException.ThrowIfNegative(gamesPlayed);
@@ -50,7 +52,13 @@ public sealed class MatchRunner
             GameServices.Create(engine, null, null, AdSettings.Default);
         }
 
-        if (!engine.Scenes.IsRegistered(IngameScene.Name))
+        if (stage is { } number)
+        {
+            var only = StageCatalog.Stages.FirstOrDefault(s => s.Number == number)
+                ?? throw new ArgumentOutOfRangeException(nameof(stage), number, $"There is no stage {number}");
+            engine.Scenes.Register(IngameScene.Name, scene => IngameScene.Build(scene, [only]));
+        }
+        else if (!engine.Scenes.IsRegistered(IngameScene.Name))
         {
             IngameScene.Register(engine);
         }
@@ -69,25 +77,10 @@ public sealed class MatchRunner
     /// <summary>The controller of the match last played.</summary>
     public IngameManager? Manager { get; private set; }
 
+    /// <summary>Plays one match: the pilot's part to its fall or win, booked into the profile, then the rest.</summary>
     public MatchOutcome PlayOne()
     {
-        var engine = _host.Engine;
-        GameManager.instance.AddPlayCount();
-        engine.Scenes.LoadScene(IngameScene.Name);
-        _host.RunFrames(1);
-
-        var manager = engine.FindComponent<IngameManager>() ?? throw new InvalidOperationException("The game scene has no match controller");
-        Manager = manager;
-        if (_difficulty is { } forced)
-        {
-            manager.SetPlayerDifficulty(forced);
-        }
-
-        var pilot = new SceneObject(engine, nameof(MatchPilot)).AddComponent<MatchPilot>();
-        pilot.ingameManager = manager;
-        pilot.holdStick = stick => _host.Input.LeftStick = stick;
-        manager.StartGame();
-
+        var manager = Start();
         var falls = new FallCounter(manager);
         RunUntilEnd(manager, falls);
         _host.Input.LeftStick = default;
@@ -122,9 +115,34 @@ public sealed class MatchRunner
             }
         }
 
+        var stageNumber = manager.stageIndex >= 0 && manager.stageIndex < manager.stageArenas.Count
+            ? manager.stageArenas[manager.stageIndex].stageNumber
+            : manager.stageIndex + 1;
         return new MatchOutcome(
-            manager.stageIndex + 1, manager.difficulty, rank, pilotTime, pilotKills, user.level, pilotSuddenDeath,
-            manager.playTime, winnerLevel, falls.SuddenDeath, falls.KnockOuts, falls.Falls, live, live > 1);
+            stageNumber, manager.difficulty, rank, pilotTime, pilotKills, user.level, pilotSuddenDeath,
+            manager.playTime, winnerLevel, falls.SuddenDeath, [.. falls.Falls], live, live > 1);
+    }
+
+    /// <summary>Counts the game, loads the game scene and starts its match at once, the pilot on the player's stick.</summary>
+    public IngameManager Start()
+    {
+        var engine = _host.Engine;
+        GameManager.instance.AddPlayCount();
+        engine.Scenes.LoadScene(IngameScene.Name);
+        _host.RunFrames(1);
+
+        var manager = engine.FindComponent<IngameManager>() ?? throw new InvalidOperationException("The game scene has no match controller");
+        Manager = manager;
+        if (_difficulty is { } forced)
+        {
+            manager.SetPlayerDifficulty(forced);
+        }
+
+        var pilot = new SceneObject(engine, nameof(MatchPilot)).AddComponent<MatchPilot>();
+        pilot.ingameManager = manager;
+        pilot.holdStick = stick => _host.Input.LeftStick = stick;
+        manager.StartGame();
+        return manager;
     }
 
     private void RunUntilEnd(IngameManager manager, FallCounter falls) =>

@@ -4,7 +4,7 @@ using Quobble.Host.Navigation;
 namespace Quobble.Simulation;
 
 /// <summary>The ground a doll can stand on, as the pilot judges it: inside a stage's walkable polygons and out of their holes.</summary>
-internal sealed class StageFloor(IReadOnlyList<NavPolygon> polygons)
+public sealed class StageFloor(IReadOnlyList<NavPolygon> polygons)
 {
     public bool Contains(Vector3 point)
     {

@@ -63,8 +63,8 @@ public sealed class QuobbleCommandTests
     [Theory]
     [InlineData(new[] { "--quick-match", "--autopilot" }, true, null)]
     [InlineData(new[] { "--quick-match" }, false, null)]
-    [InlineData(new[] { "--autopilot" }, false, "--autopilot steers quick matches; add --quick-match")]
-    public void Autopilot_SteersOnlyQuickMatches(string[] args, bool expected, string? error)
+    [InlineData(new[] { "--autopilot" }, true, null)]
+    public void Autopilot_IsTaken_WithOrWithoutQuickMatches(string[] args, bool expected, string? error)
     {
         var (code, options, message) = Invoke(args);
 

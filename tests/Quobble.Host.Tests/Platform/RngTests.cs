@@ -17,6 +17,18 @@ public sealed class RngTests
         Assert.NotEqual(new Rng(1).NextUInt(), new Rng(2).NextUInt());
     }
 
+    [Fact]
+    public void Reseed_StartsOverAsAFreshGenerator_WithThatSeed()
+    {
+        var used = new Rng(3);
+        _ = used.Range(0, 1000);
+        used.Reseed(42);
+
+        var fresh = new Rng(42);
+        Assert.Equal(42, used.Seed);
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => fresh.NextUInt()), Enumerable.Range(0, 20).Select(_ => used.NextUInt()));
+    }
+
     [Theory]
     [InlineData(0, 9)]
     [InlineData(-3, 4)]

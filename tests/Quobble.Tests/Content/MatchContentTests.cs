@@ -45,10 +45,9 @@ public sealed class MatchContentTests
     }
 
     [Fact]
-    public void GrowthRows_RunFromZeroWithoutGaps_GrowSteadily_AndDollsOfOneLevelPushEachOtherAsFreshOnesDo()
+    public void GrowthRows_RunFromZeroWithoutGaps_GrowSteadily_AndDollsOfOneLevelPushEachOtherHarderAsTheyGrow()
     {
         var stats = QuobbleStatsTable.Create();
-        var fresh = stats.levelUpDatas[0].forceMultiply;
 
         Assert.Equal(Enumerable.Range(0, stats.maxLevel + 1), stats.levelUpDatas.Select(r => r.level));
         for (var level = 1; level <= stats.maxLevel; level++)
@@ -56,8 +55,8 @@ public sealed class MatchContentTests
             var (before, row) = (stats.levelUpDatas[level - 1], stats.levelUpDatas[level]);
             Assert.True(row.scale > before.scale && row.forceMultiply > before.forceMultiply && row.dampingForceMultiply < before.dampingForceMultiply, $"level {level}");
 
-            // Otherwise an even final duel between grown dolls would be harder to end than the opening bumps.
-            Assert.Equal(fresh, row.forceMultiply * row.dampingForceMultiply, 1e-4f);
+            // Otherwise an even final duel between grown dolls would drag on into sudden death.
+            Assert.True(row.forceMultiply * row.dampingForceMultiply > before.forceMultiply * before.dampingForceMultiply, $"level {level}");
         }
     }
 

@@ -78,7 +78,7 @@ public sealed class MainViewTests
     }
 
     [Fact]
-    public void Start_CountsTheGame_LogsItsStage_AndTheMatchBegins()
+    public void Start_CountsTheGame_LogsItsStage_AndTheMatchBeginsAfterTheTutorialAndCountdown()
     {
         _world.LoadTheGameScene();
         var played = GameManager.instance.userData.recordData?.playCount ?? 0;
@@ -88,6 +88,10 @@ public sealed class MainViewTests
         Assert.Equal(played + 1, GameManager.instance.userData.recordData!.playCount);
         Assert.Contains($"stage_start_{_world.Match.stageIndex}", _world.Analytics.EventNames);
         Assert.IsType<IngameView>(_world.Screens.currentView);
+        Assert.IsType<TutorialPopup>(_world.Screens.currentPopup);
+        _world.Click("OkButton");
+        Assert.Equal(GameState.WAIT_FOR_START, _world.Match.gameState);
+        _world.Host.RunSeconds(3.3f);
         Assert.Equal(GameState.PLAY, _world.Match.gameState);
     }
 

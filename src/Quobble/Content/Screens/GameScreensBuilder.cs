@@ -1,6 +1,7 @@
 using Quobble.Collection;
 using Quobble.Host;
 using Quobble.Host.Scene;
+using Quobble.Host.UI;
 using Quobble.Match;
 using Quobble.Screens;
 
@@ -14,7 +15,7 @@ public static class GameScreensBuilder
     [
         MainView.ViewName, IngameView.ViewName, GameResultView.ViewName,
         RecordPopup.PopupName, SettingPopup.PopupName, QuitPopup.PopupName, TutorialPopup.PopupName, LevelUpPopup.PopupName,
-        DummyPopup.PopupName, AppReviewPopup.PopupName,
+        DummyPopup.PopupName, AppReviewPopup.PopupName, BonusPopup.PopupName,
         ShopView.ViewName, UnlockPopup.PopupName, DollInfoPopup.PopupName,
     ];
 
@@ -37,6 +38,8 @@ public static class GameScreensBuilder
         LevelUpPopupBuilder.Build(kit, layers.PopupRoot);
         DummyPopupBuilder.Build(kit, layers.PopupRoot);
         AppReviewPopupBuilder.Build(kit, layers.PopupRoot);
+        BonusPopupBuilder.Build(kit, layers.PopupRoot);
+        CurrencyEffectBuilder.Build(kit, layers.Canvas.RectTransform);
         UnlockPopupBuilder.Build(kit, layers.PopupRoot, studios);
         DollInfoPopupBuilder.Build(kit, layers.PopupRoot, studios);
 

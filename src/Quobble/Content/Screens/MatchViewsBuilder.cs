@@ -1,6 +1,5 @@
 using Quobble.Host.UI;
 using Quobble.Match;
-using Quobble.Screens;
 
 namespace Quobble.Content.Screens;
 
@@ -9,16 +8,7 @@ public static class MatchViewsBuilder
 {
     public static void Build(UiKit kit, RectTransform viewRoot, IngameManager ingameManager)
     {
-        ArgumentNullException.ThrowIfNull(kit);
-        ArgumentNullException.ThrowIfNull(ingameManager);
-        var hud = kit.Fill(IngameView.ViewName, viewRoot);
-        var ingameView = hud.SceneObject.AddComponent<IngameView>();
-        ingameView.ingameManager = ingameManager;
-        ingameManager.ingameView = ingameView;
-        hud.SceneObject.SetActive(false);
-
-        var result = kit.Fill(GameResultView.ViewName, viewRoot);
-        result.SceneObject.AddComponent<GameResultView>();
-        result.SceneObject.SetActive(false);
+        IngameViewBuilder.Build(kit, viewRoot, ingameManager);
+        GameResultViewBuilder.Build(kit, viewRoot);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quobble.Collection;
 using Quobble.Host.Rendering;
+using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Host.UI.Controls;
 using Quobble.Host.UI.Layout;
@@ -47,7 +48,6 @@ public static class ShopViewBuilder
         shelf.SetAnchors(Vector2.Zero, Vector2.One);
         shelf.OffsetMin = new Vector2(Margin + PreviewWidth + Margin, Margin);
         shelf.OffsetMax = new Vector2(-Margin, -TopBand - 120f);
-        kit.Decor(kit.Fill("Shadow", shelf, -20f, -34f, -20f, -10f), UiPalette.Shade.WithAlpha(0.3f), UiSprites.PanelShadow);
         kit.Paint(kit.Fill("Face", shelf), UiPalette.Paper.WithAlpha(0.96f));
         (view.scrollRootObject_Doll, view.scrollBarObject_Doll, view.scrollContentRoot_Doll) = BuildGrid(kit, shelf, "DollScroll");
         (view.scrollRootObject_Effect, view.scrollBarObject_Effect, view.scrollContentRoot_Effect) = BuildGrid(kit, shelf, "EffectScroll");
@@ -56,25 +56,24 @@ public static class ShopViewBuilder
         return view;
     }
 
-    /// <summary>A sky backdrop with a few soft light spots; the stage's camera rests behind it.</summary>
+    /// <summary>
+    /// The sky behind the shop is the window's clear colour, from a camera that draws nothing else: a software
+    /// driver clears the screen far faster than it paints a full-screen picture. A clear layer over it keeps the
+    /// pointer off the stage, whose own camera rests while the shop covers it.
+    /// </summary>
     private static void BuildBackdrop(UiKit kit, RectTransform root)
     {
-        var backdrop = kit.Fill("Backdrop", root, -2000f, -2000f, -2000f, -2000f);
-        kit.Paint(backdrop, UiPalette.Sky, UiSprites.Pill).RaycastTarget = true;
-        foreach (var (anchor, size, alpha) in new[]
-                 {
-                     (new Vector2(0.08f, 0.9f), 520f, 0.18f), (new Vector2(0.55f, 0.12f), 760f, 0.12f), (new Vector2(0.95f, 0.7f), 420f, 0.16f),
-                 })
-        {
-            kit.Decor(kit.Node("Glow", root, anchor, Vector2.Zero, new Vector2(size), new Vector2(0.5f)), Color.White.WithAlpha(alpha), UiSprites.Disc);
-        }
+        kit.Fill("Backdrop", root, -2000f, -2000f, -2000f, -2000f).SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var sky = new SceneObject(kit.Engine, "BackdropCamera", root).AddComponent<Camera>();
+        sky.CullingMask = 0;
+        sky.ClearFlags = CameraClearFlags.SolidColor;
+        sky.BackgroundColor = UiPalette.Sky;
     }
 
     /// <summary>The left card: the large preview, and under it the locked entry's condition and progress or the unlocked state.</summary>
     private static void BuildPreview(UiKit kit, RectTransform root, ShopView view, PictureStudios studios)
     {
         var card = kit.Node("PreviewCard", root, new Vector2(0f, 1f), new Vector2(Margin, -TopBand), new Vector2(PreviewWidth, 1080f - TopBand - Margin));
-        kit.Decor(kit.Fill("Shadow", card, -20f, -34f, -20f, -10f), UiPalette.Shade.WithAlpha(0.3f), UiSprites.PanelShadow);
         kit.Paint(kit.Fill("Face", card), UiPalette.Paper);
 
         var frame = kit.Node("SelectedItemViewer", card, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(PreviewWidth - 60f), new Vector2(0.5f, 1f));
@@ -129,7 +128,8 @@ public static class ShopViewBuilder
     {
         var tab = kit.Button(name, root, new Vector2(0f, 1f), new Vector2(x, y), new Vector2(360f, 104f), UiPalette.Sun, caption, UiText.Button, icon);
         // The open tab cannot be pressed but must look chosen, not greyed: only the other one is dimmed.
-        tab.Colors = new ColorBlock(new Color(0.78f, 0.8f, 0.88f), new Color(0.9f, 0.92f, 0.96f), new Color(0.7f, 0.7f, 0.76f), Color.White, 0.1f);
+        var dim = Color.Lerp(Color.White, UiPalette.SoftInk, 0.3f);
+        tab.Colors = new ColorBlock(dim, Color.Lerp(dim, Color.White, 0.6f), Color.Lerp(dim, UiPalette.Ink, 0.2f), Color.White, 0.1f);
         kit.Badge(tab.Transform, subKeys: subKey);
         return tab;
     }

@@ -4,7 +4,7 @@ namespace Quobble.Content.Screens;
 public readonly record struct StudioFraming(float Distance, float Height, float LookHeight, float FieldOfView)
 {
     /// <summary>A half-size doll (or a toy box) whole, from a little above: the grid's cells and the reminders.</summary>
-    public static StudioFraming Thumbnail => new(3.5f, 1.5f, 0.55f, 30f);
+    public static StudioFraming Thumbnail => new(3.8f, 1.8f, 0.5f, 30f);
 
     /// <summary>A doll and the effect round it with room for rising sparkles: the large previews.</summary>
     public static StudioFraming Preview => new(3.9f, 1.55f, 0.62f, 30f);

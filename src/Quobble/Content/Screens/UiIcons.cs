@@ -24,6 +24,12 @@ public static class UiIcons
     public const string Pencil = Prefix + "pencil";
     public const string Play = Prefix + "play";
     public const string Crown = Prefix + "crown";
+    public const string Burst = Prefix + "burst";
+    public const string Video = Prefix + "video";
+    public const string Person = Prefix + "person";
+    public const string Pointer = Prefix + "pointer";
+    public const string Bolt = Prefix + "bolt";
+    public const string Grow = Prefix + "grow";
     public const string Lock = Prefix + "lock";
     public const string Doll = Prefix + "doll";
     public const string Sparkle = Prefix + "sparkle";
@@ -62,6 +68,12 @@ public static class UiIcons
         yield return (Pencil, Paint(Pencil, DrawPencil));
         yield return (Crown, Paint(Crown, DrawCrown));
         yield return (Play, Paint(Play, c => c.Polygon([new(38f, 22f), new(106f, 64f), new(38f, 106f)], Color.White, 10f)));
+        yield return (Burst, Paint(Burst, c => c.Polygon(PictureCanvas.StarPoints(Centre, 60f, 38f, 10, -72f), Color.White, 4f)));
+        yield return (Video, Paint(Video, DrawVideo));
+        yield return (Person, Paint(Person, DrawPerson));
+        yield return (Pointer, Paint(Pointer, c => c.Polygon([new(18f, 30f), new(110f, 30f), new(64f, 104f)], Color.White, 12f)));
+        yield return (Bolt, Paint(Bolt, c => c.Polygon([new(74f, 8f), new(28f, 72f), new(60f, 72f), new(50f, 120f), new(100f, 52f), new(68f, 52f)], Color.White, 4f)));
+        yield return (Grow, Paint(Grow, DrawGrow));
         yield return (Lock, Paint(Lock, DrawLock));
         yield return (Doll, Paint(Doll, DrawDoll));
         yield return (Sparkle, Paint(Sparkle, DrawSparkle));
@@ -140,6 +152,26 @@ public static class UiIcons
         canvas.Circle(new Vector2(16f, 36f), 9f, Color.White);
         canvas.Circle(new Vector2(64f, 20f), 9f, Color.White);
         canvas.Circle(new Vector2(112f, 36f), 9f, Color.White);
+    }
+
+    /// <summary>A screen with a play mark on it: "watch an ad".</summary>
+    private static void DrawVideo(PictureCanvas canvas)
+    {
+        canvas.Polyline([new(20f, 28f), new(108f, 28f), new(108f, 100f), new(20f, 100f), new(20f, 28f)], 12f, Color.White);
+        canvas.Polygon([new(52f, 44f), new(86f, 64f), new(52f, 84f)], Color.White, 4f);
+    }
+
+    private static void DrawPerson(PictureCanvas canvas)
+    {
+        canvas.Circle(new Vector2(64f, 38f), 24f, Color.White);
+        canvas.Ellipse(new Vector2(64f, 104f), new Vector2(42f, 34f), Color.White);
+    }
+
+    /// <summary>An arrow up out of a bar: growing.</summary>
+    private static void DrawGrow(PictureCanvas canvas)
+    {
+        canvas.Polygon([new(64f, 10f), new(110f, 58f), new(82f, 58f), new(82f, 92f), new(46f, 92f), new(46f, 58f), new(18f, 58f)], Color.White, 6f);
+        canvas.RoundedRect(new Vector2(64f, 110f), new Vector2(44f, 8f), 6f, Color.White);
     }
 
     private static void DrawPencil(PictureCanvas canvas)

@@ -70,14 +70,12 @@ public sealed partial class UiKit
     public Button Tile(RectTransform rect, Color color, bool clickSound = true)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        // No drop shadow: a grid of tiles would paint its area twice, and each layer costs a software driver.
         var face = Paint(rect, color);
-        var edge = rect.SceneObject.AddComponent<Shadow>();
-        edge.EffectColor = UiPalette.Shade.WithAlpha(0.3f);
-        edge.EffectDistance = new Vector2(0f, -6f);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedScale = 0.95f;
-        button.Colors = button.Colors with { Highlighted = new Color(1f, 0.96f, 0.82f) };
+        button.Colors = button.Colors with { Highlighted = Color.Lerp(Color.White, UiPalette.Sun, 0.2f) };
         button.FocusFrame = FocusFrame(rect, UiSprites.Framed);
         if (clickSound)
         {

@@ -41,11 +41,18 @@ public static class PadBuilder
         .Build("bumper post");
 
     /// <summary>
-    /// How long a pad marks the doll it sent off (its first doll it touches then takes a fixed 2.5-times hit):
-    /// about as long as the pad's push is felt. For longer, a doll that has all but stopped still hits like a
-    /// missile, and dolls that brush a bumper in the crowd knock each other off at once.
+    /// How long a boost pad or speed-up strip marks the doll it sends off (the first doll it touches then takes a
+    /// fixed 2.5-times hit, whatever its weight): the first burst of the boost, while the doll still flies. A mark
+    /// that lasts as long as the push is felt turns every doll that stumbles over a pad in a crowd into a missile,
+    /// and those hits, which no resistance softens, were the commonest way out of a match.
     /// </summary>
-    public const float PadMarkSeconds = 0.4f;
+    public const float PadMarkSeconds = 0.1f;
+
+    /// <summary>
+    /// How hard boost pads and speed-up strips fling a doll: about three units before the push has died down, so a
+    /// pad with that much ground round it cannot fling a doll off by itself.
+    /// </summary>
+    public const float BoostForce = 20f;
 
     public static SceneObject Build(PadPlacement pad, Transform parent)
     {
@@ -57,13 +64,16 @@ public static class PadBuilder
             case PadKind.Boost:
                 Show(obj, BoostMesh, 0.45f);
                 AddTrigger(obj, new Vector3(1.6f, 0.6f, 1.6f));
-                obj.AddComponent<BoostTrigger>().boostTime = PadMarkSeconds;
+                var boost = obj.AddComponent<BoostTrigger>();
+                boost.boostForce = BoostForce;
+                boost.boostTime = PadMarkSeconds;
                 break;
             case PadKind.SpeedUp:
                 Show(obj, StripMesh, 0.55f);
                 AddTrigger(obj, new Vector3(1.2f, 0.6f, 3f));
                 var strip = obj.AddComponent<SpeedUpTrigger>();
                 strip.particle = Sparks(obj.Transform);
+                strip.boostForce = BoostForce;
                 strip.boostTime = PadMarkSeconds;
                 break;
             default:
@@ -139,7 +149,8 @@ public static class PadBuilder
         collider.Center = new Vector3(0f, 0.6f, 0f);
         var bumper = obj.AddComponent<BumperTrigger>();
         bumper.bumpedPart = post.Transform;
-        bumper.boostTime = PadMarkSeconds;
+        // A bumper bounces a doll but does not arm it: in a crowd round a bumper every bounce would be a missile.
+        bumper.boostTime = 0f;
         obj.AddComponent(new BlobShadow { Radius = 0.8f, Strength = 0.3f });
     }
 

@@ -1,4 +1,3 @@
-using Quobble.Match;
 using Quobble.Match.Tables;
 
 namespace Quobble.Content.Tables;
@@ -14,11 +13,17 @@ public static class QuobbleStatsTable
     /// <summary>The highest growth level; a kill never grows a doll past it.</summary>
     public const int MaxLevel = 24;
 
-    /// <summary>What each level adds to a doll's push and takes off the share of a push it feels.</summary>
-    public const float GrowthPerLevel = 0.1f;
+    /// <summary>What each level adds to a doll's push.</summary>
+    public const float PushGrowthPerLevel = 0.16f;
 
-    /// <summary>The push of a fresh doll, as a share of the base push strength.</summary>
-    public const float PushShare = 0.75f;
+    /// <summary>What each level adds to a doll's resistance (the share of a push it feels is one over it).</summary>
+    public const float ResistanceGrowthPerLevel = 0.06f;
+
+    /// <summary>
+    /// The push of a fresh doll, as a share of the base push strength: a plain head-on bump carries a fresh doll
+    /// about two units, so one bump seldom decides a match unless the doll stood near an edge.
+    /// </summary>
+    public const float PushShare = 0.9f;
 
     public static QuobbleStats Create()
     {
@@ -36,69 +41,71 @@ public static class QuobbleStatsTable
 
     /// <summary>
     /// Size grows quickly at first and levels off (about ×1.9 at level 10, ×2.4 at the top), so a grown doll is
-    /// plainly bigger without filling the stage. Push and resistance grow by the same share a level, so two dolls
-    /// of one level always push each other as two fresh dolls do (an even final duel still ends), while every level
-    /// of difference tells: a doll 4 levels up pushes a fresh one about twice as far as it is pushed back.
-    /// Pushes are a quarter under the base strength so a single bump seldom decides a match on its own.
+    /// plainly bigger without filling the stage. Push grows faster than resistance, so two grown dolls of one level
+    /// shove each other harder than two fresh ones do and the last few dolls settle the match before sudden death
+    /// drags on; every level of difference still tells (a doll 4 levels up pushes a fresh one nearly twice as far as
+    /// it is pushed back). Resistance grows slowly for a second reason: the player's doll resists like one 5 levels
+    /// up, and a steeper row would make it all but unshakeable.
     /// </summary>
     private static LevelUpData Growth(int level) => new()
     {
         level = level,
         scale = 1f + 1.6f * (1f - MathF.Exp(-level / 11f)),
-        forceMultiply = PushShare * (1f + GrowthPerLevel * level),
-        dampingForceMultiply = 1f / (1f + GrowthPerLevel * level),
+        forceMultiply = PushShare * (1f + PushGrowthPerLevel * level),
+        dampingForceMultiply = 1f / (1f + ResistanceGrowthPerLevel * level),
     };
 
     /// <summary>
-    /// Forgiving: dolls often miss by as much as their target's size, choose among the four nearest, seldom pick
-    /// the player on purpose, and give up a chase for a stroll when the crowd is thick.
+    /// Forgiving: dolls choose among the four nearest, seldom pick the player on purpose and aim widest. The three
+    /// rows share how long dolls stroll and when a crowd calls a chase off (hard dolls hold a chase a little longer),
+    /// so computer dolls fight each other much alike at every difficulty and a match lasts about as long: what the
+    /// difficulty changes is how the player is treated.
     /// </summary>
     private static DifficultyData Easy() => new()
     {
         difficulty = Difficulty.EASY,
         searchNearestTargetCount = 4,
-        targetingUserRate = 0.25f,
-        wanderDistance = 3f,
-        wanderTargetCount = 4,
-        attackTargetSearchTimeMin = 1.5f,
-        attackTargetSearchTimeMax = 3f,
-        movePointSearchTimeMin = 2f,
-        movePointSearchTimeMax = 4f,
-        targetNoiseDatas = [Band(20f, 0.3f), Band(60f, 0.7f), Band(110f, 1f)],
-    };
-
-    /// <summary>In between: dolls look wider, pick the player now and then and aim closer.</summary>
-    private static DifficultyData Normal() => new()
-    {
-        difficulty = Difficulty.NORMAL,
-        searchNearestTargetCount = 6,
-        targetingUserRate = 0.4f,
+        targetingUserRate = 0.1f,
         wanderDistance = 3f,
         wanderTargetCount = 4,
         attackTargetSearchTimeMin = 2.5f,
         attackTargetSearchTimeMax = 4.5f,
         movePointSearchTimeMin = 1.5f,
         movePointSearchTimeMax = 3f,
-        targetNoiseDatas = [Band(15f, 0.4f), Band(45f, 0.8f), Band(80f, 1f)],
+        targetNoiseDatas = [Band(15f, 0.4f), Band(48f, 0.8f), Band(95f, 1f)],
+    };
+
+    /// <summary>In between: dolls look among the six nearest, pick the player more often than not and aim closer.</summary>
+    private static DifficultyData Normal() => new()
+    {
+        difficulty = Difficulty.NORMAL,
+        searchNearestTargetCount = 6,
+        targetingUserRate = 0.8f,
+        wanderDistance = 3f,
+        wanderTargetCount = 4,
+        attackTargetSearchTimeMin = 2.5f,
+        attackTargetSearchTimeMax = 4.5f,
+        movePointSearchTimeMin = 1.5f,
+        movePointSearchTimeMax = 3f,
+        targetNoiseDatas = [Band(10f, 0.4f), Band(35f, 0.8f), Band(70f, 1f)],
     };
 
     /// <summary>
-    /// A real fight: dolls weigh the player among the six nearest and often pick it (three at most chase it at
-    /// once), aim close, keep after their target and never break off a chase for a stroll.
+    /// A real fight: dolls weigh the player among all the others and nearly always pick it (three at most chase it
+    /// at once), and aim closest.
     /// </summary>
     private static DifficultyData Hard() => new()
     {
         difficulty = Difficulty.HARD,
-        searchNearestTargetCount = 6,
-        targetingUserRate = 0.45f,
-        wanderDistance = 2.5f,
-        // More than the other dolls there are: never enough near to call a chase off.
-        wanderTargetCount = IngameManager.DollCount,
-        attackTargetSearchTimeMin = 4f,
-        attackTargetSearchTimeMax = 7f,
-        movePointSearchTimeMin = 0.8f,
-        movePointSearchTimeMax = 1.8f,
-        targetNoiseDatas = [Band(3f, 0.5f), Band(15f, 0.9f), Band(30f, 1f)],
+        searchNearestTargetCount = 8,
+        targetingUserRate = 0.9f,
+        wanderDistance = 3f,
+        wanderTargetCount = 4,
+        attackTargetSearchTimeMin = 3f,
+        attackTargetSearchTimeMax = 5f,
+        movePointSearchTimeMin = 1.5f,
+        movePointSearchTimeMax = 3f,
+        targetNoiseDatas = [Band(6f, 0.4f), Band(24f, 0.8f), Band(48f, 1f)],
     };
 
     private static TargetNoiseData Band(float percentRange, float rate) => new() { percentRange = percentRange, rate = rate };

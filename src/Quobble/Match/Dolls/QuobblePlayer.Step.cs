@@ -28,6 +28,12 @@ public sealed partial class QuobblePlayer
             UpdateState();
             UpdateDeadTrigger();
         }
+        else if (currentState != State.Dead && ColliderRigidbody is { } body)
+        {
+            // While the match waits (the continue offer, the result) the dolls stand where they are: nothing
+            // steers them, and their last step's speed would otherwise carry them off the stage.
+            body.MovePosition(body.Position);
+        }
 
         if (state is GameState.PLAY or GameState.SUDDEN_DEATH && ingameManager is not null)
         {
@@ -36,6 +42,9 @@ public sealed partial class QuobblePlayer
             prevFramePosition = position;
         }
     }
+
+    /// <summary>The match's distance counts from where the body stands now (the match starts, or the doll is placed again).</summary>
+    public void StartTravelCount() => prevFramePosition = BodyPosition;
 
     /// <summary>Keeps the visible mesh on the collision body after the physics has moved it.</summary>
     protected override void LateUpdate()

@@ -143,6 +143,7 @@ public sealed partial class QuobblePlayer : FSMPlayer
 
         TurnBodyTo(startTransform.Forward);
         Transform.Position = startTransform.Position;
+        StartTravelCount();
 
         targetPlayerTransformList.Clear();
         _targetPlayers.Clear();

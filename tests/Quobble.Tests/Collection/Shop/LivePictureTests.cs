@@ -40,10 +40,33 @@ public sealed class LivePictureTests
         Assert.NotEmpty(boxes);
         Assert.All(boxes, cell => Assert.Equal(0, FilmsOf(cell)));
         Assert.All(boxes, cell => Assert.True(cell.livePicture!.HasPicture));
-        // Two seconds of a turning doll at twenty pictures a second, not sixty.
-        Assert.InRange(FilmsOf(shop.Cell(10102)), 38, 42);
+        // Two seconds of a turning doll: twelve pictures a second in a cell, twenty in the preview, not sixty.
+        Assert.InRange(FilmsOf(shop.Cell(10102)), 22, 26);
         Assert.InRange(films[shop.selectedItemViewer!.livePicture!], 38, 42);
         Assert.True(mostInAFrame <= 3, $"{mostInAFrame} pictures filmed in one frame");
+    }
+
+    [Fact]
+    public void StillPicture_ScrolledAwayAndBack_IsNotFilmedAgain_UnlessTheRendererDroppedIt()
+    {
+        _world.LoadTheGameScene();
+        var shop = _world.OpenShop();
+        var box = shop.Cell(10902).livePicture!;
+        var point = _world.Player.ScreenPointOf("DollScroll");
+
+        _world.Player.Scroll(point, -30f);
+        _world.Host.RunFrames(2);
+        Assert.False(box.SceneObject.ActiveInHierarchy);
+        _world.Player.Scroll(point, 30f);
+        var refilmed = FramesFilming(box, 10);
+        _world.Player.Scroll(point, -30f);
+        _world.Host.RunFrames(2);
+        box.Texture!.LoseContent();
+        _world.Player.Scroll(point, 30f);
+        var afterLoss = FramesFilming(box, 10);
+
+        Assert.Equal(0, refilmed);
+        Assert.Equal(1, afterLoss);
     }
 
     [Fact]
@@ -88,6 +111,23 @@ public sealed class LivePictureTests
         Assert.True(made.Count > 12 * 39, $"{made.Count} textures made");
         Assert.All(held, count => Assert.Equal(held[0], count));
         Assert.DoesNotContain(made, texture => !texture.IsReleased && !IsInTheScene(texture));
+    }
+
+    /// <summary>Runs frames and counts those in which the picture was filmed; a camera drawing clears a lost picture, as the renderer does.</summary>
+    private int FramesFilming(LivePicture picture, int frames)
+    {
+        var filming = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            _world.Host.RunFrames(1);
+            if (picture.IsFilming)
+            {
+                filming++;
+                picture.Texture!.MarkDrawn();
+            }
+        }
+
+        return filming;
     }
 
     private bool IsInTheScene(RenderTexture texture) =>

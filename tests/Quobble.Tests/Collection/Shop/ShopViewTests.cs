@@ -287,18 +287,32 @@ public sealed class ShopViewTests
         Assert.IsType<MainView>(_world.Screens.currentView);
     }
 
-    [Fact]
-    public void Wheel_ScrollsTheGrid_AndTheCellsComingIntoSightWakeUp()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WheelOrDrag_ScrollsTheGrid_AndTheCellsComingIntoSightWakeUp(bool drag)
     {
         _world.LoadTheGameScene();
         var shop = _world.OpenShop();
         var last = shop.shopItemContents_Doll![^1];
         Assert.False(last.SceneObject.ActiveSelf);
+        var storedBefore = _world.Game.Prefs.GetString(GameManager.UserDataKey);
 
-        _world.Player.Scroll(_world.Player.ScreenPointOf("DollScroll"), -30f);
-        _world.Host.RunFrames(2);
+        var from = _world.Player.ScreenPointOf(ShopView.ShopItemContentName(shop.shopItemContents_Doll[11].shopItemData!));
+        if (drag)
+        {
+            _world.Player.Drag(from, from + new System.Numerics.Vector2(0f, 900f), steps: 12);
+        }
+        else
+        {
+            _world.Player.Scroll(from, -30f);
+        }
+
+        _world.Host.RunFrames(30);
 
         Assert.True(last.SceneObject.ActiveSelf);
         Assert.False(shop.shopItemContents_Doll[0].SceneObject.ActiveSelf);
+        Assert.Equal(storedBefore, _world.Game.Prefs.GetString(GameManager.UserDataKey));
+        Assert.Equal(10101, shop.selectedItemViewer!.shopItemData!.id);
     }
 }

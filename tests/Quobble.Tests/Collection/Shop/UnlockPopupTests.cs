@@ -41,6 +41,22 @@ public sealed class UnlockPopupTests
     }
 
     [Fact]
+    public void AGameThatUnlocksADoll_IsAnnouncedOnTheMenu_AndTheShopMarksItNew()
+    {
+        _world.LoadTheGameScene();
+        _world.Click("StartButton");
+        GameManager.instance.SaveUserExp(GameManager.instance.GetRankExp(9));
+        _world.LoadTheGameScene();
+        _world.Settle();
+
+        var popup = Assert.IsType<UnlockPopup>(_world.Screens.currentPopup);
+        Assert.Equal(10102, popup.Entry!.id);
+        popup.OnClickClose();
+        _world.Settle();
+        Assert.True(_world.OpenShop().Cell(10102).redDotNotification!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Equip_WearsTheItem_SavesIt_ClearsItsDot_AndTheStageDollWearsItOnceTheQueueIsDone()
     {
         ShopScreens.Played(games: 2);

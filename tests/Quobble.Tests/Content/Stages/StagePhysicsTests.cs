@@ -46,7 +46,7 @@ public sealed class StagePhysicsTests
     {
         var stage = Stage(number);
         var ground = new Walkable(stage);
-        var points = ground.PointsBeyondTheEdges(Palette.WalkMargin + 0.55f, Palette.WalkMargin + 0.5f).ToList();
+        var points = ground.PointsBeyondTheEdges(Palette.EdgeMargin + 0.55f, Palette.EdgeMargin + 0.5f).ToList();
 
         Assert.NotEmpty(points);
         foreach (var batch in Batches(points))

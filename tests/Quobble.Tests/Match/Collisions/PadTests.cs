@@ -37,7 +37,7 @@ public sealed class PadTests
 
         Assert.True(world.Host.RunUntil(() => user.triggingObjectAccelTime > 0f, 3f));
 
-        Assert.True(user.velocityVector.Z > 25f, $"boosted along {user.velocityVector}");
+        Assert.True(user.velocityVector.Z > PadBuilder.BoostForce * 0.8f, $"boosted along {user.velocityVector}");
     }
 
     [Fact]

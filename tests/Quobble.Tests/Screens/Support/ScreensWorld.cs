@@ -6,6 +6,7 @@ using Quobble.Host.Headless;
 using Quobble.Host.Input;
 using Quobble.Host.Platform;
 using Quobble.Match;
+using Quobble.Match.Dolls;
 using Quobble.Screens;
 using Quobble.Services;
 using Quobble.Tests.Support;
@@ -18,9 +19,9 @@ namespace Quobble.Tests.Screens.Support;
 /// </summary>
 internal sealed class ScreensWorld
 {
-    public ScreensWorld(Prefs? prefs = null, IRewardedAdProvider? ads = null)
+    public ScreensWorld(Prefs? prefs = null, IRewardedAdProvider? ads = null, int seed = 1)
     {
-        Game = new TestGame(prefs: prefs);
+        Game = new TestGame(prefs: prefs, seed: seed);
         SoundLibrary.Register(Engine.Audio.Clips);
         Analytics = new MemoryAnalyticsSink(AnalyticsStatus.Available);
         GameServices.Create(Engine, ads ?? new OffAdProvider(), Analytics, AdSettings.Default);
@@ -59,6 +60,63 @@ internal sealed class ScreensWorld
         Assert.True(Host.RunUntil(MenuIsUp, 5f), "the menu should come up");
         Host.RunFrames(2);
         return this;
+    }
+
+    public IngameView Hud => Engine.FindComponent<IngameView>(includeInactive: true)!;
+
+    public GameResultView Result => Engine.FindComponent<GameResultView>(includeInactive: true)!;
+
+    public ReadyCounter Countdown => Hud.readyCounter!;
+
+    /// <summary>From the menu: start, the tutorial already seen; the countdown begins.</summary>
+    public ScreensWorld StartTheCountdown()
+    {
+        Engine.Prefs.SetString(IngameView.ShowTutorialKey, "true");
+        Click("StartButton");
+        Assert.IsType<IngameView>(Screens.currentView);
+        return this;
+    }
+
+    /// <summary>From the menu to a running match.</summary>
+    public ScreensWorld StartTheMatch()
+    {
+        StartTheCountdown();
+        Assert.True(Host.RunUntil(() => Match.gameState == GameState.PLAY, 5f), "the match should start after the countdown");
+        return this;
+    }
+
+    /// <summary>
+    /// Knocks computer dolls out (the last seats first) until <paramref name="left"/> are still in play besides the
+    /// player's, then the player's: its place is then <paramref name="left"/> + 1.
+    /// </summary>
+    public void KnockOutThePlayer(int left)
+    {
+        var players = Match.players;
+        for (var seat = players.Count - 1; seat > left; seat--)
+        {
+            Drop(players[seat]);
+        }
+
+        Host.RunFrames(1);
+        Drop(players[0]);
+        Host.RunFrames(1);
+    }
+
+    /// <summary>Every computer doll falls: the player wins.</summary>
+    public void WinTheMatch()
+    {
+        for (var seat = Match.players.Count - 1; seat > 0; seat--)
+        {
+            Drop(Match.players[seat]);
+        }
+
+        Host.RunFrames(1);
+    }
+
+    public static void Drop(QuobblePlayer doll)
+    {
+        doll.colliderBody!.Transform.LocalPosition = new System.Numerics.Vector3(0f, -1.5f, 0f);
+        doll.UpdateDeadTrigger();
     }
 
     public bool MenuIsUp() =>

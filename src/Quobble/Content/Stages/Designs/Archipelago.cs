@@ -7,22 +7,22 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.Stages.Designs;
 
 /// <summary>
-/// The hardest ground: a small grassy hub with four smaller islands round it, each on a narrow plank bridge.
-/// A boost pad in the hub's middle flings dolls across, and a bumper on every outer island guards its seats.
+/// The hardest ground: a grassy hub with four islands round it, each on a plank bridge. A bumper on every outer
+/// island guards its seats; the hub is open ground, where the crossings from island to island meet.
 /// </summary>
 public static class Archipelago
 {
-    private const float HubRadius = 3.5f;
-    private const float IslandRadius = 3f;
-    private const float Out = 8.6f;
-    private const float BridgeWidth = 1.5f;
+    private const float HubRadius = 7.4f;
+    private const float IslandRadius = 4.7f;
+    private const float Out = 14.3f;
+    private const float BridgeWidth = 2.2f;
 
     /// <summary>
     /// The drawn rims' sides, fewer than the ground's: as round on screen. The hub is cut for four bridges, so
     /// it keeps more sides between its cuts than the outer islands need.
     /// </summary>
-    private const int RimSegments = 24;
-    private const int HubRimSegments = 32;
+    private const int RimSegments = 22;
+    private const int HubRimSegments = 30;
 
     private static readonly float[] IslandYaws = [45f, 135f, 225f, 315f];
 
@@ -30,11 +30,10 @@ public static class Archipelago
 
     private static readonly PadPlacement[] Pads =
     [
-        Seats.Pad(PadKind.Boost, Vector2.Zero),
         .. IslandYaws.Select(yaw => Seats.Pad(PadKind.Bumper, Seats.Polar(Vector2.Zero, yaw, Out + 0.7f))),
     ];
 
-    private static readonly NavPolygon[] Walk = [.. Layout.Walkable(Palette.WalkMargin, Pads)];
+    private static readonly NavPolygon[] Walk = [.. Layout.Walkable(Palette.EdgeMargin, Palette.WalkMargin, Pads)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -45,9 +44,9 @@ public static class Archipelago
         foreach (var yaw in IslandYaws)
         {
             var centre = Seats.Polar(Vector2.Zero, yaw, Out);
-            places.Add(Seats.Polar(centre, yaw + 90f, 1.7f));
-            places.Add(Seats.Polar(centre, yaw - 90f, 1.7f));
-            places.Add(Seats.Polar(Vector2.Zero, yaw + 45f, 2f));
+            places.Add(Seats.Polar(centre, yaw + 90f, 1.8f));
+            places.Add(Seats.Polar(centre, yaw - 90f, 1.8f));
+            places.Add(Seats.Polar(Vector2.Zero, yaw + 45f, 2.6f));
         }
 
         return new StageDefinition
@@ -103,7 +102,7 @@ public static class Archipelago
             var centre = i == 0 ? Vector2.Zero : Seats.Polar(Vector2.Zero, IslandYaws[i - 1], Out);
             var radius = i == 0 ? HubRadius : IslandRadius;
             bodies.Add(Palette.RockCone(centre, radius * 0.85f, 2.4f + radius * 0.3f));
-            decor.Border(islands[i].Outline, 0.26f, 0.9f, 0f, flowers, 0.9f, 1.2f);
+            decor.Border(islands[i].Outline, 0.26f, 1.45f, 0f, flowers, 0.9f, 1.2f);
             if (i > 0)
             {
                 decor.Place(i % 2 == 0 ? Props.Pine() : Props.Tree(), Seats.Polar(centre, IslandYaws[i - 1], radius - 0.25f), 0f, i * 50f, 0.8f);

@@ -7,13 +7,13 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.Stages.Designs;
 
 /// <summary>
-/// A plus sign of toy bricks, one colour per arm: four bumpers make a pinball in the middle and a boost pad near
-/// each arm's end flings dolls back into it (or, heading out, off the end).
+/// A plus sign of toy bricks, one colour per arm, with four bumpers making a pinball in the middle. The arms are
+/// broad, so a doll knocked along one has room to stop, and the seats stand in their middles.
 /// </summary>
 public static class BlockCross
 {
-    private const float Half = 3f;
-    private const float Reach = 9f;
+    private const float Half = 4f;
+    private const float Reach = 11.5f;
 
     private static readonly Color[] ArmColours =
         [Color.FromHex("#F2545B"), Color.FromHex("#4D9DE0"), Color.FromHex("#FFC93C"), Color.FromHex("#3BB273")];
@@ -34,11 +34,10 @@ public static class BlockCross
 
     private static readonly PadPlacement[] Pads =
     [
-        .. new[] { 45f, 135f, 225f, 315f }.Select(yaw => Seats.Pad(PadKind.Bumper, Seats.Polar(Vector2.Zero, yaw, 2.1f))),
-        .. new[] { 0f, 90f, 180f, 270f }.Select(yaw => Seats.Pad(PadKind.Boost, Seats.Polar(Vector2.Zero, yaw, 6.2f), yaw + 180f)),
+        .. new[] { 45f, 135f, 225f, 315f }.Select(yaw => Seats.Pad(PadKind.Bumper, Seats.Polar(Vector2.Zero, yaw, 2.8f))),
     ];
 
-    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+    private static readonly NavPolygon[] Walk = [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -48,7 +47,7 @@ public static class BlockCross
         var seats = new List<StagePoint>();
         foreach (var yaw in new[] { 0f, 90f, 180f, 270f })
         {
-            foreach (var at in new[] { new Vector2(-1.7f, 4.4f), new Vector2(1.7f, 4.4f), new Vector2(0f, 8f) })
+            foreach (var at in new[] { new Vector2(-1.8f, 6.5f), new Vector2(1.8f, 6.5f), new Vector2(0f, 9f) })
             {
                 seats.Add(open.SeatToward(Planar.Turn(at, yaw), Vector2.Zero));
             }

@@ -7,16 +7,19 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.Stages.Designs;
 
 /// <summary>
-/// A toy crescent moon lying on its back: a broad middle with a bumper, two horns that narrow to blunt tips with
-/// a boost pad each, and speed-up strips along the curve. The hollow of the moon is open sky.
+/// A toy crescent moon lying on its back: a broad middle with a bumper and two horns that narrow to blunt tips,
+/// a bumper partway up each. The hollow of the moon is open sky.
 /// </summary>
 public static class CrescentMoon
 {
-    private const float Radius = 9.4f;
-    private const float CutRadius = 6.6f;
+    private const float Radius = 12.7f;
+    private const float CutRadius = 8.85f;
     private const int Steps = 24;
 
-    private static readonly Vector2 CutCentre = new(0f, 4.2f);
+    /// <summary>How much bigger the moon is than the one its decorations were first set round.</summary>
+    private const float DecorScale = Radius / 9.4f;
+
+    private static readonly Vector2 CutCentre = new(0f, 5.7f);
 
     /// <summary>The rim, left horn to right horn, and the hollow's edge in the same order: each step's pair bounds one solid piece.</summary>
     private static readonly (Vector2[] Rim, Vector2[] Hollow) Edges = MakeEdges();
@@ -25,24 +28,21 @@ public static class CrescentMoon
 
     private static readonly PadPlacement[] Pads =
     [
-        Seats.Pad(PadKind.Bumper, new Vector2(0f, -5.9f)),
-        Seats.Pad(PadKind.Boost, new Vector2(7.3f, 1.4f), 0f),
-        Seats.Pad(PadKind.Boost, new Vector2(-7.3f, 1.4f), 0f),
-        Seats.Pad(PadKind.SpeedUp, Seats.Polar(Vector2.Zero, 127f, 6.4f), 217f),
-        Seats.Pad(PadKind.SpeedUp, Seats.Polar(Vector2.Zero, 233f, 6.4f), 143f),
+        .. new[] { 5, Steps / 2, Steps - 5 }.Select(k => Seats.Pad(PadKind.Bumper, Across(k, 0.5f))),
     ];
 
-    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+    private static readonly NavPolygon[] Walk = [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
     public static StageDefinition Create(int number)
     {
         var open = new OpenGround(Walk);
-        var band = Enumerable.Range(1, Steps - 1).Select(k => Vector2.Lerp(Edges.Rim[k], Edges.Hollow[k], 0.5f));
-        var broad = Enumerable.Range(Steps / 2 - 6, 13).SelectMany(k => new[] { 0.25f, 0.75f }.Select(t => Vector2.Lerp(Edges.Rim[k], Edges.Hollow[k], t)));
+        // Not out on the horns' narrow tips, where a doll sent wandering would walk to the edge.
+        var band = Enumerable.Range(3, Steps - 5).Select(k => Across(k, 0.5f));
+        var broad = Enumerable.Range(Steps / 2 - 6, 13).SelectMany(k => new[] { 0.28f, 0.72f }.Select(t => Across(k, t)));
         // Along the curve toward the broad middle.
-        var seats = Seats.Spread(band.Concat(broad), Pads, 1.7f)
+        var seats = Seats.Spread(band.Concat(broad).Where(open.Contains), Pads, 1.7f)
             .Select(at => open.Seat(at, Planar.YawOf(new Vector2(at.Y > -4f ? -MathF.Sign(at.X) : MathF.Sign(at.X), at.Y > -4f ? -1f : 0f))))
             .ToList();
 
@@ -57,6 +57,9 @@ public static class CrescentMoon
         };
     }
 
+    /// <summary>The place a share <paramref name="t"/> of the way across the band from the rim to the hollow, at step <paramref name="k"/>.</summary>
+    private static Vector2 Across(int k, float t) => Vector2.Lerp(Edges.Rim[k], Edges.Hollow[k], t);
+
     /// <summary>
     /// Both edges of the crescent from the left horn to the right one, each horn cut off blunt short of where the
     /// two circles cross.
@@ -67,8 +70,8 @@ public static class CrescentMoon
         var halfWidth = MathF.Sqrt(Radius * Radius - height * height);
         var rimTip = MathF.Atan2(height, halfWidth) * 180f / MathF.PI;
         var hollowTip = MathF.Atan2(height - CutCentre.Y, halfWidth) * 180f / MathF.PI;
-        const float rimBlunt = 14f;
-        const float hollowBlunt = 24f;
+        const float rimBlunt = 26f;
+        const float hollowBlunt = 44f;
         var rim = Planar.Arc(Vector2.Zero, Radius, 180f - rimTip + rimBlunt, 360f + rimTip - rimBlunt, Steps).ToArray();
         var hollow = Planar.Arc(CutCentre, CutRadius, 180f - hollowTip + hollowBlunt, 360f + hollowTip - hollowBlunt, Steps).ToArray();
         return (rim, hollow);
@@ -102,7 +105,7 @@ public static class CrescentMoon
                      (new Vector2(3.4f, -8.7f), 0.7f, -20f), (new Vector2(0f, 3f), -1.4f, 0f), (new Vector2(-8.9f, -2.6f), 0.3f, 45f),
                  })
         {
-            decor.Place(height > 0.8f ? blue : star, new Vector3(at.X, height, at.Y), yaw);
+            decor.Place(height > 0.8f ? blue : star, new Vector3(at.X * DecorScale, height, at.Y * DecorScale), yaw);
         }
 
         var backdrop = Backdrop.Make("moon", 802, Radius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [Props.Pine(), Props.Bush(), Props.Mushroom(Color.FromHex("#8FA8FF"))]);

@@ -12,8 +12,11 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class Donut
 {
-    private const float Outer = 9.4f;
-    private const float Inner = 3.1f;
+    private const float Outer = 11.6f;
+    private const float Inner = 2.2f;
+
+    /// <summary>How far in from the ring's edges, inner and outer, the seats stand.</summary>
+    private const float SeatRoom = 2.3f;
     private const float Band = (Outer + Inner) * 0.5f;
 
     private static readonly Region Ground = new(Planar.Circle(Vector2.Zero, Outer, 64), [Planar.Circle(Vector2.Zero, Inner, 32)]);
@@ -24,7 +27,7 @@ public static class Donut
         .. new[] { 60f, 180f, 300f }.Select(yaw => Seats.Pad(PadKind.Bumper, Seats.Polar(Vector2.Zero, yaw, Band))),
     ];
 
-    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+    private static readonly NavPolygon[] Walk = [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -34,10 +37,10 @@ public static class Donut
         var seats = new List<StagePoint>();
         for (var i = 0; i < 6; i++)
         {
-            // Round the ring, not across it: straight across is the hole.
+            // Between the pads, one seat near each edge, facing round the ring, not across it: straight across is the hole.
             var yaw = 30f + 60f * i;
-            seats.Add(open.Seat(Seats.Polar(Vector2.Zero, yaw, Band), yaw + 90f));
-            seats.Add(open.Seat(Seats.Polar(Vector2.Zero, yaw - 30f, Outer - 1.35f), yaw + 60f));
+            seats.Add(open.Seat(Seats.Polar(Vector2.Zero, yaw, Inner + SeatRoom), yaw + 90f));
+            seats.Add(open.Seat(Seats.Polar(Vector2.Zero, yaw, Outer - SeatRoom), yaw + 90f));
         }
 
         return new StageDefinition

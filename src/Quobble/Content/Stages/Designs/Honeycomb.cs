@@ -13,7 +13,7 @@ namespace Quobble.Content.Stages.Designs;
 public static class Honeycomb
 {
     /// <summary>The distance from a tile's middle to its corners.</summary>
-    private const float Cell = 2.05f;
+    private const float Cell = 3.4f;
 
     private static readonly (int Q, int R)[] Around = [(1, 0), (1, -1), (0, -1), (-1, 0), (-1, 1), (0, 1)];
 
@@ -36,7 +36,7 @@ public static class Honeycomb
         .. new[] { 1, 3, 5 }.Select(k => Seats.PadToward(PadKind.Boost, Centre((2 * Around[k].Q, 2 * Around[k].R)), Vector2.Zero)),
     ];
 
-    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+    private static readonly NavPolygon[] Walk = [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -92,7 +92,7 @@ public static class Honeycomb
         foreach (var (yaw, height) in new[] { (20f, 1.6f), (110f, 2.3f), (205f, 1.9f), (300f, 2.6f) })
         {
             // Bees hover just beyond the comb's rim, facing round it.
-            decor.Place(bee, Seats.Polar(Vector2.Zero, yaw, 10.4f), height, yaw + 90f, 1.1f);
+            decor.Place(bee, Seats.Polar(Vector2.Zero, yaw, Cell * 5.1f), height, yaw + 90f, 1.1f);
         }
 
         var pot = Props.HoneyPot();
@@ -102,7 +102,7 @@ public static class Honeycomb
             decor.Place(pot, rim[k % rim.Length], 0f, k * 30f, 0.8f);
         }
 
-        var backdrop = Backdrop.Make("honeycomb", 602, 9f, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("honeycomb", 602, Cell * 4.4f, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [Props.Flower(Color.White, Palette.Sun), Props.Bush(), Props.Tulip(Color.FromHex("#FFC94A"))]);
         return new StageLook()
             .Add("Wax", tops.Build("honeycomb tops"), StageTextures.Swirl("honey", Color.White, 0.07f, 6), 0.6f, 0.35f)

@@ -13,7 +13,7 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class LayerCake
 {
-    private const float Radius = 9.4f;
+    private const float Radius = 10.2f;
     private const float TierRadius = 4f;
     private const float TierHeight = 0.6f;
     private const float RampWidth = 2.4f;
@@ -46,7 +46,7 @@ public static class LayerCake
     public static StageDefinition Create(int number)
     {
         var open = new OpenGround(Walk);
-        var seats = Enumerable.Range(0, 12).Select(i => open.SeatToward(Seats.Polar(Vector2.Zero, 15f + 30f * i, 7.5f), Vector2.Zero)).ToList();
+        var seats = Enumerable.Range(0, 12).Select(i => open.SeatToward(Seats.Polar(Vector2.Zero, 15f + 30f * i, 7.4f), Vector2.Zero)).ToList();
         return new StageDefinition
         {
             Number = number,
@@ -91,7 +91,8 @@ public static class LayerCake
             }
         }
 
-        pieces.Add(Base.WithHoles([footprint]).Walkable(0f, M));
+        // The tier's wall is no drop: the bottom layer's paths keep the wider berth from its outer edge only.
+        pieces.Add(Base.Inset(Palette.EdgeMargin - M).WithHoles([footprint]).Walkable(0f, M));
         foreach (var yaw in RampYaws)
         {
             var half = RampWidth * 0.5f - M;

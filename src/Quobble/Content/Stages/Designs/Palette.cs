@@ -10,6 +10,13 @@ public static class Palette
     /// <summary>How far walkable paths keep from every edge: a doll's body, so a doll on a path never hangs over.</summary>
     public const float WalkMargin = 0.45f;
 
+    /// <summary>
+    /// How far walkable paths keep from an edge a doll can fall off: a doll's body and a stumble more. The
+    /// computer dolls' paths bend round holes and corners as tightly as their ground allows, so with less room
+    /// every doll walking round a hole brushes the drop, and the first bump there puts it out.
+    /// </summary>
+    public const float EdgeMargin = 1.1f;
+
     /// <summary>How many units one repeat of a grass picture covers.</summary>
     public const float GrassTile = 3f;
 

@@ -12,7 +12,7 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class PicnicBlanket
 {
-    private const float Side = 15f;
+    private const float Side = 17f;
     private const float BasketHeight = 0.9f;
 
     private static readonly Vector2 BasketAt = new(-5.4f, 2.9f);
@@ -30,7 +30,7 @@ public static class PicnicBlanket
     ];
 
     private static readonly NavPolygon[] Walk =
-        [Ground.WithoutBumpers(Pads).WithHoles([Planar.Rect(BasketAt, BasketSize, BasketYaw)]).Walkable(0f, Palette.WalkMargin)];
+        [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin, [Planar.Rect(BasketAt, BasketSize, BasketYaw)])];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -40,9 +40,9 @@ public static class PicnicBlanket
         var seats = new List<StagePoint>();
         foreach (var at in new Vector2[]
                  {
-                     new(5.2f, 5.2f), new(-5.2f, 5.2f), new(5.2f, -5.2f), new(-5.2f, -5.2f),
-                     new(0f, 5.6f), new(0f, -5.6f), new(5.6f, 0f), new(-5.6f, 0f),
-                     new(2.1f, 2.1f), new(-2.1f, 2.1f), new(2.1f, -2.1f), new(-2.1f, -2.1f),
+                     new(5f, 5f), new(-5f, 5f), new(5f, -5f), new(-5f, -5f),
+                     new(0f, 5.8f), new(0f, -5.8f), new(5.8f, 0f), new(-5.8f, 0f),
+                     new(2.2f, 2.2f), new(-2.2f, 2.2f), new(2.2f, -2.2f), new(-2.2f, -2.2f),
                  })
         {
             seats.Add(open.SeatToward(at, Vector2.Zero));

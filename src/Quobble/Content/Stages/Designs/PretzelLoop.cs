@@ -12,9 +12,9 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class PretzelLoop
 {
-    private const float LoopRadius = 5.6f;
+    private const float LoopRadius = 8.2f;
     private const float HoleRadius = 2f;
-    private const float Apart = 4.6f;
+    private const float Apart = 5.9f;
     private const float Band = (LoopRadius + HoleRadius) * 0.5f;
 
     private static readonly Vector2 Left = new(-Apart, 0f);
@@ -31,7 +31,7 @@ public static class PretzelLoop
         Seats.Pad(PadKind.Boost, Left - new Vector2(0f, Band), 270f),
     ];
 
-    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+    private static readonly NavPolygon[] Walk = [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 

@@ -7,14 +7,14 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.Stages.Designs;
 
 /// <summary>
-/// A big iced star cookie: five narrowing arms round a middle with a bumper in it. Boost pads at the roots of two
-/// arms fling dolls out along them, and the tips are narrow enough that a shove there is usually the last.
+/// A big iced star cookie: five narrowing arms round a middle with a bumper in it. The tips are narrow enough
+/// that a shove there is usually the last.
 /// </summary>
 public static class StarCookie
 {
     private const float TipRadius = 9.6f;
-    private const float ValleyRadius = 4.6f;
-    private const float TipRounding = 0.9f;
+    private const float ValleyRadius = 5f;
+    private const float TipRounding = 1.6f;
 
     private static readonly float[] ArmYaws = [0f, 72f, 144f, 216f, 288f];
 
@@ -28,19 +28,18 @@ public static class StarCookie
     private static readonly PadPlacement[] Pads =
     [
         Seats.Pad(PadKind.Bumper, Vector2.Zero),
-        Seats.Pad(PadKind.Boost, Seats.Polar(Vector2.Zero, 72f, 4.1f), 72f),
-        Seats.Pad(PadKind.Boost, Seats.Polar(Vector2.Zero, 288f, 4.1f), 288f),
     ];
 
-    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+    private static readonly NavPolygon[] Walk = [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
     public static StageDefinition Create(int number)
     {
         var open = new OpenGround(Walk);
-        var places = ArmYaws.SelectMany(yaw => new[] { Seats.Polar(Vector2.Zero, yaw, 6.1f), Seats.Polar(Vector2.Zero, yaw, 7.6f) })
-            .Concat(ArmYaws.Select(yaw => Seats.Polar(Vector2.Zero, yaw + 36f, 2.5f)));
+        // One seat up each arm where it is still broad, and one in the middle toward each valley.
+        var places = ArmYaws.Select(yaw => Seats.Polar(Vector2.Zero, yaw, 5.5f))
+            .Concat(ArmYaws.Select(yaw => Seats.Polar(Vector2.Zero, yaw + 36f, 2.7f)));
         return new StageDefinition
         {
             Number = number,

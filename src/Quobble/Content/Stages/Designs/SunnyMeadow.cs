@@ -12,7 +12,7 @@ namespace Quobble.Content.Stages.Designs;
 /// </summary>
 public static class SunnyMeadow
 {
-    private const float Radius = 9.5f;
+    private const float Radius = 9f;
 
     private static readonly Region Ground = new(Planar.Circle(Vector2.Zero, Radius, 64));
 
@@ -24,11 +24,11 @@ public static class SunnyMeadow
     private static readonly PadPlacement[] Pads =
     [
         Seats.Pad(PadKind.Bumper, Vector2.Zero),
-        Seats.Pad(PadKind.Boost, new Vector2(0f, 5f), 90f),
-        Seats.Pad(PadKind.Boost, new Vector2(0f, -5f), 270f),
+        Seats.Pad(PadKind.Boost, new Vector2(0f, 4.7f), 90f),
+        Seats.Pad(PadKind.Boost, new Vector2(0f, -4.7f), 270f),
     ];
 
-    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+    private static readonly NavPolygon[] Walk = [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin)];
 
     public static StageDefinition Create(int number)
     {
@@ -38,7 +38,7 @@ public static class SunnyMeadow
             Number = number,
             Name = "Sunny Meadow",
             BuildPlatform = Build,
-            StartPoints = [.. Seats.Ring(Vector2.Zero, 8, 6.4f, 22.5f).Concat(Seats.Ring(Vector2.Zero, 4, 3.2f, 45f))
+            StartPoints = [.. Seats.Ring(Vector2.Zero, 8, 6f, 22.5f).Concat(Seats.Ring(Vector2.Zero, 4, 3f, 45f))
                 .Select(p => open.SeatToward(new Vector2(p.Position.X, p.Position.Z), Vector2.Zero))],
             Pads = Pads,
             NavigationPolygons = Walk,

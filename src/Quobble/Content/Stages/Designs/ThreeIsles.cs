@@ -7,29 +7,32 @@ using Quobble.Host.Scene;
 namespace Quobble.Content.Stages.Designs;
 
 /// <summary>
-/// Three sandy islands round a gap of open sky, each joined to the other two by a narrow plank bridge with a
-/// speed-up strip on it. A bumper stands in each island's middle; the bridges are where dolls get pushed off.
+/// Three sandy islands round a gap of open sky, each joined to the other two by a plank bridge. A bumper stands
+/// in each island's middle; the bridges are where dolls get pushed off.
 /// </summary>
 public static class ThreeIsles
 {
-    private const float IslandRadius = 4.3f;
-    private const float FromMiddle = 6.8f;
-    private const float BridgeWidth = 1.8f;
+    private const float IslandRadius = 7.6f;
+    private const float FromMiddle = 11.8f;
+    private const float BridgeWidth = 3.4f;
 
     /// <summary>The drawn rims' sides, fewer than the ground's: as round on screen for islands this big.</summary>
-    private const int RimSegments = 36;
+    private const int RimSegments = 34;
 
-    private static readonly float[] IslandYaws = [0f, 120f, 240f];
+    /// <summary>
+    /// One island to the right and two to the left, so no bridge runs along the world's x axis: computer dolls aim
+    /// beside their target along that axis, and two of them meeting head-on along it would never hit off centre.
+    /// </summary>
+    private static readonly float[] IslandYaws = [90f, 210f, 330f];
 
     private static readonly Isles Layout = MakeLayout();
 
     private static readonly PadPlacement[] Pads =
     [
         .. IslandYaws.Select(yaw => Seats.Pad(PadKind.Bumper, Seats.Polar(Vector2.Zero, yaw, FromMiddle + 0.6f))),
-        .. Layout.Decks().Select(d => Seats.Pad(PadKind.SpeedUp, d.Centre, d.Yaw)),
     ];
 
-    private static readonly NavPolygon[] Walk = [.. Layout.Walkable(Palette.WalkMargin, Pads)];
+    private static readonly NavPolygon[] Walk = [.. Layout.Walkable(Palette.EdgeMargin, Palette.WalkMargin, Pads)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -42,7 +45,7 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, yaw, FromMiddle);
             foreach (var turn in new[] { 0f, 90f, 180f, 270f })
             {
-                seats.Add(open.SeatToward(Seats.Polar(centre, yaw + 45f + turn, 2.5f), centre));
+                seats.Add(open.SeatToward(Seats.Polar(centre, yaw + 45f + turn, 2.9f), centre));
             }
         }
 
@@ -96,7 +99,7 @@ public static class ThreeIsles
             var centre = Seats.Polar(Vector2.Zero, IslandYaws[i], FromMiddle);
             bodies.Add(Palette.RockCone(centre, IslandRadius * 0.85f, 2.6f, -0.9f));
             decor.Place(palm, Seats.Polar(centre, IslandYaws[i] + 180f + 35f, IslandRadius - 0.35f), 0f, IslandYaws[i] * 1.7f, 1f);
-            decor.Border(islands[i].Outline, 0.3f, 0.64f, 0f, shells, 0.7f, 1f);
+            decor.Border(islands[i].Outline, 0.3f, 1.15f, 0f, shells, 0.7f, 1f);
         }
 
         var backdrop = Backdrop.Make("isles", 502, FromMiddle + IslandRadius, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile, [palm, Props.Bush(), Props.Rock(Color.FromHex("#BFB3A3"))]);

@@ -8,11 +8,14 @@ namespace Quobble.Content.Stages.Designs;
 
 /// <summary>
 /// A square waffle with four square holes: dolls fight along its crisp strips, round a butter-pat bumper in the
-/// middle, with speed-up strips down the outer strips. Every hole is a way out.
+/// middle. Every hole is a way out, so nothing on the strips flings a doll.
 /// </summary>
 public static class Waffle
 {
-    private const float Cell = 3.2f;
+    private const float Cell = 5.5f;
+
+    /// <summary>How much bigger the waffle is than the one its toppings were first set on.</summary>
+    private const float DecorScale = Cell / 3.2f;
 
     /// <summary>A five by five grid of cells less the four between the strips.</summary>
     private static readonly (int X, int Z)[] Cells =
@@ -23,10 +26,9 @@ public static class Waffle
     private static readonly PadPlacement[] Pads =
     [
         Seats.Pad(PadKind.Bumper, Vector2.Zero),
-        .. new[] { (-2, -1, 0f), (2, 1, 180f), (-1, 2, 90f), (1, -2, 270f) }.Select(c => Seats.Pad(PadKind.SpeedUp, Centre((c.Item1, c.Item2)), c.Item3)),
     ];
 
-    private static readonly NavPolygon[] Walk = [Ground.WithoutBumpers(Pads).Walkable(0f, Palette.WalkMargin)];
+    private static readonly NavPolygon[] Walk = [Ground.Walkable(Pads, Palette.EdgeMargin, Palette.WalkMargin)];
 
     private static readonly Lazy<StageLook> Look = new(MakeLook);
 
@@ -84,7 +86,7 @@ public static class Waffle
                      (new Vector2(7.2f, 7.7f), berry), (new Vector2(-7.6f, -7.5f), berry), (new Vector2(-7.3f, -7.7f), berry),
                  })
         {
-            decor.Scatter(prop, at, 0f, 0.9f, 1.1f);
+            decor.Scatter(prop, at * DecorScale, 0f, 0.9f, 1.1f);
         }
 
         // Puddles of syrup soaked into the strips, flush with the top so dolls run through them.
@@ -95,13 +97,13 @@ public static class Waffle
             {
                 var angle = k * MathF.Tau / 18f;
                 var wobble = 1f + 0.18f * MathF.Sin(angle * 3f + radius * 7f) + 0.08f * MathF.Sin(angle * 5f);
-                return at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * wobble;
+                return at * DecorScale + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * wobble;
             });
             var (puddle, puddleEdge) = SlabMesh.Build("syrup", new Region([.. outline]), new SlabProfile([new(0.06f, 0f), new(0f, -0.012f)], [Color.FromHex("#B8661E")]), 0.012f, 1f, Color.FromHex("#D98A2E"));
             syrup.Add(puddle).Add(puddleEdge);
         }
 
-        var backdrop = Backdrop.Make("waffle", 1002, 8f * 1.3f, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
+        var backdrop = Backdrop.Make("waffle", 1002, 2.5f * Cell * 1.3f, Palette.FloatingIslet(Backdrop.IsletRadius, 1.6f), Palette.GrassTile,
             [strawberry, Props.Bush(), Props.Tree()]);
         return new StageLook()
             .Add("Grid", top, StageTextures.WaffleGrid("waffle grid", batter, 4, 10), 0.3f, 0.3f)

@@ -73,17 +73,18 @@ public sealed class Isles
         [.. _bridges.Select(b => Deck(b.From, b.To, b.Width, 0f))];
 
     /// <summary>
-    /// The walkable polygons: every island (round the posts of the bumpers standing on it) and every bridge,
-    /// kept <paramref name="margin"/> from their open edges.
+    /// The walkable polygons: every island kept <paramref name="edgeMargin"/> from its open edges and
+    /// <paramref name="bodyMargin"/> from the posts of the bumpers standing on it, and every bridge kept
+    /// <paramref name="bodyMargin"/> from its sides (a bridge is narrow, and a doll on it walks straight along it).
     /// </summary>
-    public IReadOnlyList<NavPolygon> Walkable(float margin, IEnumerable<PadPlacement> pads)
+    public IReadOnlyList<NavPolygon> Walkable(float edgeMargin, float bodyMargin, IEnumerable<PadPlacement> pads)
     {
-        var polygons = IslandRegions().Select(r => r.WithoutBumpers(pads).Walkable(0f, margin)).ToList();
+        var polygons = IslandRegions().Select(r => r.Walkable(pads, edgeMargin, bodyMargin)).ToList();
         foreach (var (from, to, width) in _bridges)
         {
             // The deck's walkable part reaches onto each island as far as the island's own walkable part, whose
             // edge is the cut drawn in by the margin: the two meet along that line.
-            var (centre, size, yaw) = Deck(from, to, width - 2f * margin, margin);
+            var (centre, size, yaw) = Deck(from, to, width - 2f * bodyMargin, edgeMargin);
             polygons.Add(new NavPolygon(Planar.At(Planar.Rect(centre, size, yaw), 0f)));
         }
 

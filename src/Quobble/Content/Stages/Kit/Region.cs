@@ -45,6 +45,15 @@ public sealed class Region
     public float DistanceToEdge(Vector2 point) =>
         Holes.Aggregate(Planar.DistanceToEdge(Outline, point), (best, hole) => MathF.Min(best, Planar.DistanceToEdge(hole, point)));
 
+    /// <summary>
+    /// The walkable polygon of the region (at height 0) round the bumpers among <paramref name="pads"/>: kept
+    /// <paramref name="edgeMargin"/> from its edges and holes, where a doll would fall, and
+    /// <paramref name="bodyMargin"/> from the bumpers' posts and from <paramref name="obstacles"/>, which only
+    /// stop a doll.
+    /// </summary>
+    public NavPolygon Walkable(IEnumerable<PadPlacement> pads, float edgeMargin, float bodyMargin, IEnumerable<IReadOnlyList<Vector2>>? obstacles = null) =>
+        Inset(edgeMargin - bodyMargin).WithoutBumpers(pads).WithHoles(obstacles ?? []).Walkable(0f, bodyMargin);
+
     /// <summary>The walkable polygon of the region at <paramref name="height"/>, kept <paramref name="margin"/> clear of every edge.</summary>
     public NavPolygon Walkable(float height, float margin)
     {
