@@ -189,11 +189,12 @@ public sealed class MatchPilot : Behaviour
     {
         if (manager.navMesh is { } navMesh && navMesh.CalculatePath(from, goal, NavMesh.AllAreas, _path))
         {
-            foreach (var corner in _path.Corners)
+            var corners = _path.Corners;
+            for (var i = 0; i < corners.Count; i++)
             {
-                if (Vector3.Distance(Flat(corner), Flat(from)) > QuobblePlayer.CornerReachDistance)
+                if (Vector3.Distance(Flat(corners[i]), Flat(from)) > QuobblePlayer.CornerReachDistance)
                 {
-                    return Flat(corner);
+                    return Flat(corners[i]);
                 }
             }
         }

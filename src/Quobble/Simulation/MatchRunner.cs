@@ -20,8 +20,12 @@ namespace Quobble.Simulation;
 /// </summary>
 public sealed class MatchRunner
 {
-    /// <summary>A match still running after this much play is stopped and reported as timed out.</summary>
-    public const float MaxPlaySeconds = 600f;
+    /// <summary>
+    /// A match still running after this much play is stopped and reported as timed out: five minutes, several
+    /// times the longest matches that end. What is left by then is a stalemate, two computer dolls that meet
+    /// head-on along the axis they aim beside their target on and push each other back for ever.
+    /// </summary>
+    public const float MaxPlaySeconds = 300f;
 
     /// <summary>
     /// The game's sounds, made once for every runner of the process: a match plays them as the game does (into

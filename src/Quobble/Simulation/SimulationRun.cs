@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quobble.Host.Headless;
 
 namespace Quobble.Simulation;
@@ -25,8 +26,11 @@ public static class SimulationRun
         var sessions = (settings.Matches + settings.SessionLength - 1) / settings.SessionLength;
         var done = 0;
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        Parallel.For(0, sessions, options, session =>
+        // One session at a time to each thread as it comes free: sessions differ a lot in length (a stalemate
+        // plays on to the time-out), and handing them out in blocks would leave threads idle at the end.
+        Parallel.ForEach(Partitioner.Create(0, sessions, 1), options, range =>
         {
+            var session = range.Item1;
             var first = session * settings.SessionLength;
             var last = Math.Min(settings.Matches, first + settings.SessionLength);
             var host = new HeadlessHost(new HeadlessOptions { Seed = MatchSeed(settings.Seed, first + 1), FrameTime = FrameTime });

@@ -4,11 +4,17 @@ using Quobble.Host.Navigation;
 namespace Quobble.Simulation;
 
 /// <summary>The ground a doll can stand on, as the pilot judges it: inside a stage's walkable polygons and out of their holes.</summary>
+/// <remarks>
+/// Asked for every doll every frame and many times a look by the pilot: it walks its lists by index, as an
+/// enumerator taken through their interfaces would be a new object each time.
+/// </remarks>
 public sealed class StageFloor(IReadOnlyList<NavPolygon> polygons)
 {
+    private readonly NavPolygon[] _polygons = [.. polygons];
+
     public bool Contains(Vector3 point)
     {
-        foreach (var polygon in polygons)
+        foreach (var polygon in _polygons)
         {
             if (!Inside(polygon.Outline, point))
             {
@@ -16,9 +22,10 @@ public sealed class StageFloor(IReadOnlyList<NavPolygon> polygons)
             }
 
             var inHole = false;
-            foreach (var hole in polygon.Holes)
+            var holes = polygon.Holes;
+            for (var h = 0; h < holes.Count; h++)
             {
-                inHole |= Inside(hole, point);
+                inHole |= Inside(holes[h], point);
             }
 
             if (!inHole)

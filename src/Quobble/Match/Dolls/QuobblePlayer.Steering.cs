@@ -190,8 +190,11 @@ public sealed partial class QuobblePlayer
         var heading = BodyForward;
         if (ingameManager?.navMesh is { } navMesh && navMesh.CalculatePath(position, moveTargetPosition, NavMesh.AllAreas, _path))
         {
-            foreach (var corner in _path.Corners)
+            // By index: an enumerator through the list's interface would be a new object every physics step.
+            var corners = _path.Corners;
+            for (var i = 0; i < corners.Count; i++)
             {
+                var corner = corners[i];
                 if (Vector3.Distance(corner, position) > CornerReachDistance)
                 {
                     heading = MathUtils.SafeNormalize(corner - position);
