@@ -28,9 +28,6 @@ public sealed partial class QuobblePlayer
     /// <summary>Where a computer doll is heading: its target plus the offset drawn with it.</summary>
     public Vector3 moveTargetPosition => (followTarget?.Position ?? BodyPosition) + randomPointShpere;
 
-    /// <summary>The doll behind one of <see cref="targetPlayerTransformList"/>.</summary>
-    public QuobblePlayer TargetPlayerAt(int index) => _targetPlayers[index];
-
     public override void Idle_Enter()
     {
         if (IsUser)
