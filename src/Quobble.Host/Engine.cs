@@ -222,8 +222,6 @@ public sealed class Engine
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
-
     internal void MoveRoot(SceneObject obj, int index)
     {
         if (_roots.Remove(obj))

@@ -33,7 +33,7 @@ internal static class SimulateCommand
             "The profile's level, which decides the stages it may be given (1: the first stage only; 10 opens them all)", defaultValue: 1, min: 1);
 
         var stage = WholeNumberOption.CreateOptional("--stage", "N", "Play every match on this stage, whatever the level opens",
-            min: 1, max: StageCatalog.Stages.Count);
+            min: 1, max: StageCatalog.Count);
         var threads = WholeNumberOption.Create("--threads", "N",
             "Matches played at once (one per core unless told); the summary is the same whatever the number", defaultValue: Environment.ProcessorCount, min: 1);
 

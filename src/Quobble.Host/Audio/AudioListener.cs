@@ -8,7 +8,15 @@ namespace Quobble.Host.Audio;
 /// </summary>
 public sealed class AudioListener : Behaviour
 {
-    protected override void OnEnable() => Engine.Audio.AddListener(this);
+    internal override void OnEnableInternal()
+    {
+        Engine.Audio.AddListener(this);
+        base.OnEnableInternal();
+    }
 
-    protected override void OnDisable() => Engine.Audio.RemoveListener(this);
+    internal override void OnDisableInternal()
+    {
+        Engine.Audio.RemoveListener(this);
+        base.OnDisableInternal();
+    }
 }

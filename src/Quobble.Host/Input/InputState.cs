@@ -62,9 +62,6 @@ public sealed class InputState
     /// <summary>The key went down this frame.</summary>
     public bool GetKeyDown(Key key) => _down[(int)key] && !_wasDown[(int)key];
 
-    /// <summary>The key came up this frame.</summary>
-    public bool GetKeyUp(Key key) => !_down[(int)key] && _wasDown[(int)key];
-
     /// <summary>The key went down this frame or, held, repeats this frame (editing keys in text fields).</summary>
     public bool GetKeyRepeat(Key key) => GetKeyDown(key) || _repeated[(int)key];
 

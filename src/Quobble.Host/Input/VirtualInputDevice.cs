@@ -23,8 +23,6 @@ public sealed class VirtualInputDevice : IInputDevice
 
     public void Release(Key key) => _held.Remove(key);
 
-    public void ReleaseAllKeys() => _held.Clear();
-
     /// <summary>Queues characters as if typed; the next frame receives them.</summary>
     public void Type(string text) => _typed.Append(text);
 

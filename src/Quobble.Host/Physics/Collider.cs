@@ -64,9 +64,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The rigid body this collider moves with; null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => SceneObject.GetComponent<Rigidbody>();
-
     /// <summary>A number fixed at the first time the collider enters a world; orders pairs and events.</summary>
     internal int Id { get; set; }
 

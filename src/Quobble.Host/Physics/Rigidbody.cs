@@ -139,17 +139,6 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a force (mass × units per second²) that acts during the next physics step.</summary>
     public void AddForce(Vector3 force) => PendingForce += force;
 
-    /// <summary>Changes the velocity at once by <paramref name="impulse"/> / mass (dynamic bodies only).</summary>
-    public void ApplyImpulse(Vector3 impulse)
-    {
-        if (_isKinematic)
-        {
-            return;
-        }
-
-        Velocity += impulse / _mass;
-    }
-
     internal void ClearPending()
     {
         PendingMove = null;

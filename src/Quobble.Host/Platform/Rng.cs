@@ -33,9 +33,6 @@ public sealed class Rng
         return result;
     }
 
-    /// <summary>A value in [0, 1).</summary>
-    public double NextDouble() => ((((ulong)NextUInt() << 32) | NextUInt()) >> 11) * (1.0 / (1UL << 53));
-
     /// <summary>A value in [0, 1].</summary>
     public float Value => (NextUInt() >> 8) * (1f / ((1 << 24) - 1));
 

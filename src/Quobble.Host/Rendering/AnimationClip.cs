@@ -56,16 +56,6 @@ public sealed class AnimationClip(string name)
     public AnimationClip Color(string path, Action<SceneObject, Color> apply, params Keyframe<Color>[] keys) =>
         Track(new KeyframeTrack<Color>(path, Rendering.Color.LerpUnclamped, apply, keys));
 
-    /// <summary>The colour of the object's own material copy (see <see cref="MeshRenderer.Material"/>).</summary>
-    public AnimationClip MaterialColor(string path, params Keyframe<Color>[] keys) =>
-        Color(path, static (o, c) =>
-        {
-            if (o.GetComponent<MeshRenderer>()?.Material is { } material)
-            {
-                material.Color = c;
-            }
-        }, keys);
-
     public AnimationClip Event(float time, Action<Animator> handler)
     {
         _events.Add(new AnimationEvent(time, handler));

@@ -32,12 +32,6 @@ public sealed class Animator : Behaviour
     /// <summary>Seconds into the current state's clip.</summary>
     public float StateTime => _time;
 
-    /// <summary>How far through its clip the current state is (looping clips count up past 1).</summary>
-    public float NormalizedTime => _current is { Clip.Length: > 0f } state ? _time / state.Clip.Length : 1f;
-
-    /// <summary>Whether a clip that does not loop has reached its end.</summary>
-    public bool IsFinished => _finished;
-
     /// <summary>Raised each time a state is entered (by play, trigger or a clip's end); handlers must not remove states.</summary>
     public event Action<string>? StateEntered;
 
@@ -54,8 +48,6 @@ public sealed class Animator : Behaviour
         _transitions.Add(new AnimatorTransition(from, trigger, to));
         return this;
     }
-
-    public bool HasState(string name) => _states.ContainsKey(name);
 
     public bool IsTriggerSet(string trigger) => _triggers.Contains(trigger, StringComparer.Ordinal);
 

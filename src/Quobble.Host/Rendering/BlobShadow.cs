@@ -6,9 +6,6 @@ namespace Quobble.Host.Rendering;
 /// </summary>
 public sealed class BlobShadow : Scene.Behaviour
 {
-    /// <summary>The most blob shadows the renderer draws in one frame; the nearest to the camera win.</summary>
-    public const int MaxPerFrame = 16;
-
     /// <summary>Radius of the shadow at its darkest in world units (scaled by the object's size).</summary>
     public float Radius { get; set; } = 0.5f;
 

@@ -48,12 +48,16 @@ public abstract class Component : HostObject
     {
     }
 
-    /// <summary>Runs when the component becomes enabled on an active object.</summary>
+    /// <summary>
+    /// Runs when the component becomes enabled on an active object: a component a system keeps track of while it
+    /// is enabled registers with it here, before the behaviour's own OnEnable, so no override of that can leave
+    /// the system out.
+    /// </summary>
     internal virtual void OnEnableInternal()
     {
     }
 
-    /// <summary>Runs when the component stops being enabled and active.</summary>
+    /// <summary>Runs when the component stops being enabled and active; undoes what <see cref="OnEnableInternal"/> registered.</summary>
     internal virtual void OnDisableInternal()
     {
     }

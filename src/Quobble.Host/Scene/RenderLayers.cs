@@ -17,9 +17,6 @@ public static class RenderLayers
     /// <summary>The layer index of a named layer, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(Names, name);
 
-    /// <summary>The name of a layer, or an empty string for an unnamed or out-of-range layer.</summary>
-    public static string LayerToName(int layer) => layer is >= 0 and < Count ? Names[layer] : string.Empty;
-
     /// <summary>The mask bit of one layer.</summary>
     public static int Mask(int layer) => 1 << layer;
 

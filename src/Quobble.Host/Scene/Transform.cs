@@ -27,8 +27,6 @@ public class Transform : Component
 
     public Transform Root => _parent is null ? this : _parent.Root;
 
-    public Transform GetChild(int index) => _children[index];
-
     public IReadOnlyList<Transform> Children => _children;
 
     public Vector3 LocalPosition
@@ -210,10 +208,6 @@ public class Transform : Component
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
-    /// <summary>The index among the parent's children (or among the scene's roots).</summary>
-    public int GetSiblingIndex() =>
-        _parent is null ? SceneObject.Engine.RootIndexOf(SceneObject) : _parent._children.IndexOf(this);
-
     public void SetSiblingIndex(int index)
     {
         if (_parent is null)
@@ -225,8 +219,6 @@ public class Transform : Component
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
@@ -258,20 +250,6 @@ public class Transform : Component
         }
 
         return current;
-    }
-
-    /// <summary>True when this transform is <paramref name="ancestor"/> or lies below it.</summary>
-    public bool IsChildOf(Transform ancestor)
-    {
-        for (var t = this; t is not null; t = t._parent)
-        {
-            if (ReferenceEquals(t, ancestor))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     internal void DetachForDestroy()

@@ -24,8 +24,6 @@ internal sealed class InvokeScheduler(Engine engine)
         public bool Cancelled { get; set; }
     }
 
-    public int PendingCount => _pending.Count;
-
     public void Schedule(Behaviour target, string methodName, float seconds)
     {
         var method = MethodCache.GetOrAdd((target.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));

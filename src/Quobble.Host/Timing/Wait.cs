@@ -17,11 +17,8 @@ public abstract class Wait
     /// <summary>Waits this many seconds of real time, whatever the time scale.</summary>
     public static Wait RealSeconds(float seconds) => new RealTimeSeconds(seconds);
 
-    /// <summary>Waits until the condition holds, checked once per frame.</summary>
-    public static Wait Until(Func<bool> condition) => new Condition(condition, true);
-
     /// <summary>Waits as long as the condition holds, checked once per frame.</summary>
-    public static Wait While(Func<bool> condition) => new Condition(condition, false);
+    public static Wait While(Func<bool> condition) => new Condition(condition);
 
     internal sealed class GameSeconds(float seconds) : Wait
     {
@@ -33,8 +30,8 @@ public abstract class Wait
         public float Duration { get; } = seconds;
     }
 
-    internal sealed class Condition(Func<bool> test, bool until) : Wait
+    internal sealed class Condition(Func<bool> holds) : Wait
     {
-        public bool IsOver() => test() == until;
+        public bool IsOver() => !holds();
     }
 }

@@ -1,5 +1,6 @@
 using Quobble.Collection;
 using Quobble.Host.Scene;
+using Quobble.Match;
 using Quobble.Match.Tables;
 
 namespace Quobble.Progression;
@@ -13,8 +14,8 @@ namespace Quobble.Progression;
 /// </summary>
 public sealed partial class GameManager : SingletonComponent<GameManager>
 {
-    /// <summary>How many computer opponents a run draws.</summary>
-    public const int OpponentCount = 8;
+    /// <summary>How many computer opponents a run draws: one for each doll of a match but the player's.</summary>
+    public const int OpponentCount = IngameManager.DollCount - 1;
 
     public UserDataTable userDataTable = new();
     public List<DollData> dollDatas = [];

@@ -48,11 +48,9 @@ public sealed partial class GameResultView : ViewBase
     public int levelUp;
     public bool watchedFullAd;
 
+    // The match was recorded: a second call in the same scene would add it to the profile twice and is ignored.
     private bool _resultShown;
     private bool _buttonsShown;
-
-    /// <summary>The match was recorded: a second call in the same scene would add it to the profile twice and is ignored.</summary>
-    public bool IsResultShown => _resultShown;
 
     /// <summary>The ranking is fully revealed and next and bonus can be pressed.</summary>
     public bool AreButtonsShown => _buttonsShown;

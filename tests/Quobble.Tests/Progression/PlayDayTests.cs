@@ -38,6 +38,18 @@ public sealed class PlayDayTests
     }
 
     [Fact]
+    public void UpdateUserPlayDtm_KeepsWholeSeconds_WhenTheClockHasAFraction()
+    {
+        var game = new TestGame();
+        var manager = game.StartGameManager();
+        game.Clock.SetLocal(new DateTime(2026, 4, 10, 9, 15, 30, 750));
+
+        manager.UpdateUserPlayDtm();
+
+        Assert.Equal(new DateTime(2026, 4, 10, 9, 15, 30), manager.userData.lastPlayDtm);
+    }
+
+    [Fact]
     public void UpdateUserPlayDtm_RaisesTheBestRun_WhenTheRunPassesIt()
     {
         var game = new TestGame();

@@ -33,15 +33,6 @@ public static class TransformTweens
         TweensOf(transform).To(() => transform.LocalRotation, value => transform.LocalRotation = value, end, duration)
             .BindTo(transform);
 
-    /// <summary>Shakes the local position (so the shake rides along with a moving parent); see <see cref="TweenEngine.Shake"/>.</summary>
-    public static ShakeTween ShakeLocalPosition(
-        this Transform transform, float duration, float strength, int vibrato = 10, float randomness = 90f,
-        bool fadeOut = true) =>
-        TweensOf(transform).Shake(
-                () => transform.LocalPosition, value => transform.LocalPosition = value, duration, new Vector3(strength),
-                vibrato, randomness, fadeOut)
-            .BindTo(transform);
-
     /// <summary>Shakes the local scale; see <see cref="TweenEngine.Shake"/>.</summary>
     public static ShakeTween ShakeScale(
         this Transform transform, float duration, float strength, int vibrato = 10, float randomness = 90f,

@@ -57,14 +57,6 @@ public sealed class TweenEngine
     public ValueTween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
         Add(new ValueTween<Quaternion>(this, getter, setter, end, duration, TweenMath.Slerp, null));
 
-    /// <summary>Tweens only the alpha (w) of a colour, leaving its other parts as they are at each step.</summary>
-    public ValueTween<float> ToAlpha(Func<Vector4> getter, Action<Vector4> setter, float endAlpha, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        return To(() => getter().W, alpha => setter(getter() with { W = alpha }), endAlpha, duration);
-    }
-
     /// <summary>
     /// Shakes a vector value around where it is when the shake starts: <paramref name="vibrato"/> swings a
     /// second of up to <paramref name="strength"/> on each axis, each at most <paramref name="randomness"/>

@@ -138,11 +138,20 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
         }
     }
 
-    protected override void OnEnable() => Engine.UI.AddJoystick(this);
+    internal override void OnEnableInternal()
+    {
+        Engine.UI.AddJoystick(this);
+        base.OnEnableInternal();
+    }
+
+    internal override void OnDisableInternal()
+    {
+        Engine.UI.RemoveJoystick(this);
+        base.OnDisableInternal();
+    }
 
     protected override void OnDisable()
     {
-        Engine.UI.RemoveJoystick(this);
         Release();
         Direction = Vector2.Zero;
         Handle?.AnchoredPosition = Vector2.Zero;

@@ -84,11 +84,20 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected override void OnEnable() => Engine.UI.AddSelectable(this);
+    internal override void OnEnableInternal()
+    {
+        Engine.UI.AddSelectable(this);
+        base.OnEnableInternal();
+    }
+
+    internal override void OnDisableInternal()
+    {
+        Engine.UI.RemoveSelectable(this);
+        base.OnDisableInternal();
+    }
 
     protected override void OnDisable()
     {
-        Engine.UI.RemoveSelectable(this);
         IsHovered = false;
         IsPressed = false;
         _tinted = false;

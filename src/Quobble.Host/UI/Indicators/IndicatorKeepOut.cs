@@ -19,7 +19,15 @@ public sealed class IndicatorKeepOut : Behaviour
     /// <summary>The screen area indicators keep out of: the element's rectangle grown by <see cref="Margin"/>.</summary>
     public Rect ScreenArea => Transform is RectTransform rect ? rect.GetScreenBounds().Inflate(Margin) : default;
 
-    protected override void OnEnable() => Engine.UI.AddIndicatorKeepOut(this);
+    internal override void OnEnableInternal()
+    {
+        Engine.UI.AddIndicatorKeepOut(this);
+        base.OnEnableInternal();
+    }
 
-    protected override void OnDisable() => Engine.UI.RemoveIndicatorKeepOut(this);
+    internal override void OnDisableInternal()
+    {
+        Engine.UI.RemoveIndicatorKeepOut(this);
+        base.OnDisableInternal();
+    }
 }

@@ -161,11 +161,20 @@ public sealed class IndicatorManager : Behaviour
         return false;
     }
 
-    protected override void OnEnable() => Engine.UI.AddIndicatorManager(this);
+    internal override void OnEnableInternal()
+    {
+        Engine.UI.AddIndicatorManager(this);
+        base.OnEnableInternal();
+    }
+
+    internal override void OnDisableInternal()
+    {
+        Engine.UI.RemoveIndicatorManager(this);
+        base.OnDisableInternal();
+    }
 
     protected override void OnDisable()
     {
-        Engine.UI.RemoveIndicatorManager(this);
         foreach (var target in _shown.Keys.ToArray())
         {
             Release(target);

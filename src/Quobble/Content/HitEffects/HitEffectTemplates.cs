@@ -13,8 +13,6 @@ namespace Quobble.Content.HitEffects;
 /// </summary>
 public static class HitEffectTemplates
 {
-    private static readonly Color White = Color.White;
-
     private static readonly (EffectType Kind, HitEffectStyle Style)[] Styles =
     [
         (EffectType.DAMAGE_NORMAL_1, new(0, 0.55f, Hex("#FFE45C"), (Hex("#FFF6B8"), Hex("#FFB62E")), default, Hex("#FFE45C"))),

@@ -32,8 +32,8 @@ public static class BonusItemTemplate
                 var tile = kit.Fill(string.Create(CultureInfo.InvariantCulture, $"Star{rate}"), rect);
                 kit.Decor(tile, Tiers[Math.Min(tier, Tiers.Length - 1)]);
                 AddStars(kit, tile, rate);
-                var label = kit.Node("Rate", tile, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(TileWidth, 90f));
-                kit.ShadowedLabel("Text", label, string.Create(CultureInfo.InvariantCulture, $"×{rate}"), UiText.Title, Color.White);
+                var label = kit.Node("Rate", tile, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(TileWidth - 12f, 80f));
+                kit.ShadowedLabel("Text", label, string.Create(CultureInfo.InvariantCulture, $"×{rate}"), UiText.Heading + 6f, Color.White);
                 bonus.bonusItems.Add(tile.SceneObject);
                 tile.SceneObject.SetActive(false);
             }
@@ -45,14 +45,14 @@ public static class BonusItemTemplate
     {
         var rows = count > 5 ? 2 : 1;
         var perRow = (count + rows - 1) / rows;
-        var size = MathF.Min(40f, (TileWidth - 16f) / Math.Max(perRow, 1));
+        var size = MathF.Min(34f, (TileWidth - 20f) / Math.Max(perRow, 1));
         for (var i = 0; i < count; i++)
         {
             var row = i / perRow;
             var inRow = row == rows - 1 ? count - (perRow * row) : perRow;
             var column = i % perRow;
             var x = (column - ((inRow - 1) / 2f)) * size;
-            var y = -30f - (row * size);
+            var y = -32f - (row * (size + 2f));
             kit.Decor(kit.Node($"Star{i}", tile, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(size)), Color.White, UiIcons.Star);
         }
     }

@@ -59,8 +59,8 @@ public static class BonusPopupBuilder
         again.SceneObject.SetActive(false);
         take.SceneObject.SetActive(false);
 
-        kit.Label("Hint", kit.Node("Hint", body, new Vector2(0.5f, 0f), new Vector2(0f, 188f), new Vector2(1200f, 60f)),
-            "Stop the reel when it runs at full speed: the star under the arrow multiplies your experience", UiText.Caption, UiPalette.SoftInk);
+        kit.Label("Hint", kit.Node("Hint", body, new Vector2(0.5f, 0f), new Vector2(0f, 212f), new Vector2(1200f, 50f)),
+            "Stop the reel at full speed: the tile under the arrow multiplies your experience", UiText.Caption, UiPalette.SoftInk);
         return popup;
     }
 }

@@ -99,14 +99,7 @@ public sealed partial class UiKit
         string caption, float captionSize = UiText.Button, string? icon = null, bool clickSound = true, Color? captionColor = null)
     {
         var rect = Node(name, parent, anchor, position, size, new Vector2(0.5f));
-        var face = Paint(rect, color, size.Y <= 110f ? UiSprites.Pill : UiSprites.Panel);
-        var edge = rect.SceneObject.AddComponent<Shadow>();
-        edge.EffectColor = Color.Lerp(color, Color.Black, 0.35f);
-        edge.EffectDistance = new Vector2(0f, -9f);
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.FocusFrame = FocusFrame(rect, UiSprites.Framed);
-        KeepLabelsOff(rect);
+        var button = Raise(rect, color, size.Y <= 110f ? UiSprites.Pill : UiSprites.Panel, UiSprites.Framed, 9f, clickSound);
 
         var ink = captionColor ?? UiPalette.Ink;
         var textLeft = 24f;
@@ -130,11 +123,6 @@ public sealed partial class UiKit
             FitWidth(label, size.X - textLeft - 24f);
         }
 
-        if (clickSound)
-        {
-            button.onClick.AddListener(PlayClick);
-        }
-
         return button;
     }
 
@@ -143,20 +131,8 @@ public sealed partial class UiKit
         bool clickSound = true)
     {
         var rect = Node(name, parent, anchor, position, new Vector2(diameter), new Vector2(0.5f));
-        var face = Paint(rect, color, UiSprites.Disc);
-        var edge = rect.SceneObject.AddComponent<Shadow>();
-        edge.EffectColor = Color.Lerp(color, Color.Black, 0.35f);
-        edge.EffectDistance = new Vector2(0f, -7f);
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.FocusFrame = FocusFrame(rect, UiSprites.ThinRing);
-        KeepLabelsOff(rect);
+        var button = Raise(rect, color, UiSprites.Disc, UiSprites.ThinRing, 7f, clickSound);
         Decor(Node("Icon", rect, new Vector2(0.5f), new Vector2(0f, 2f), new Vector2(diameter * 0.56f)), UiPalette.Ink, icon);
-        if (clickSound)
-        {
-            button.onClick.AddListener(PlayClick);
-        }
-
         return button;
     }
 
@@ -241,6 +217,25 @@ public sealed partial class UiKit
         {
             label.FontSize *= width / preferred;
         }
+    }
+
+    /// <summary>Makes <paramref name="rect"/> a raised button: its face, the darker lower edge, the focus outline, the click.</summary>
+    private Button Raise(RectTransform rect, Color color, string face, string outline, float edgeDepth, bool clickSound)
+    {
+        var image = Paint(rect, color, face);
+        var edge = rect.SceneObject.AddComponent<Shadow>();
+        edge.EffectColor = Color.Lerp(color, Color.Black, 0.35f);
+        edge.EffectDistance = new Vector2(0f, -edgeDepth);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.FocusFrame = FocusFrame(rect, outline);
+        KeepLabelsOff(rect);
+        if (clickSound)
+        {
+            button.onClick.AddListener(PlayClick);
+        }
+
+        return button;
     }
 
     private static void PlayClick() => SoundManager.instance.PlaySound(ClickSound);

@@ -5,19 +5,28 @@ namespace Quobble.Content.Stages;
 /// <summary>Every stage of the game in stage order; stage 11 has no level limit and is the one a new player gets.</summary>
 public static class StageCatalog
 {
-    public static readonly IReadOnlyList<StageDefinition> Stages =
+    private static readonly Func<int, StageDefinition>[] Designs =
     [
-        Archipelago.Create(1),
-        LayerCake.Create(2),
-        Donut.Create(3),
-        BlockCross.Create(4),
-        ThreeIsles.Create(5),
-        Honeycomb.Create(6),
-        PretzelLoop.Create(7),
-        CrescentMoon.Create(8),
-        StarCookie.Create(9),
-        Waffle.Create(10),
-        SunnyMeadow.Create(11),
-        PicnicBlanket.Create(12),
+        Archipelago.Create,
+        LayerCake.Create,
+        Donut.Create,
+        BlockCross.Create,
+        ThreeIsles.Create,
+        Honeycomb.Create,
+        PretzelLoop.Create,
+        CrescentMoon.Create,
+        StarCookie.Create,
+        Waffle.Create,
+        SunnyMeadow.Create,
+        PicnicBlanket.Create,
     ];
+
+    // Built on first use rather than with the class: the command line asks how many stages there are before the
+    // window opens, and building their shapes then would hold back the splash.
+    private static readonly Lazy<IReadOnlyList<StageDefinition>> Built =
+        new(static () => [.. Designs.Select(static (create, index) => create(index + 1))]);
+
+    public static int Count => Designs.Length;
+
+    public static IReadOnlyList<StageDefinition> Stages => Built.Value;
 }
