@@ -56,20 +56,6 @@ public sealed partial class JsonData : IJsonWrapper, IEquatable<JsonData>
 
     public JsonType JsonType => _type;
 
-    public bool IsObject => _type == JsonType.Object;
-
-    public bool IsArray => _type == JsonType.Array;
-
-    public bool IsString => _type == JsonType.String;
-
-    public bool IsInt => _type == JsonType.Int;
-
-    public bool IsLong => _type == JsonType.Long;
-
-    public bool IsDouble => _type == JsonType.Double;
-
-    public bool IsBoolean => _type == JsonType.Boolean;
-
     /// <summary>Members of an object or elements of an array; 0 for other kinds.</summary>
     public int Count => _type switch
     {

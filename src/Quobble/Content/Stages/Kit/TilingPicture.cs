@@ -7,11 +7,11 @@ namespace Quobble.Content.Stages.Kit;
 /// A square picture painted by code that repeats seamlessly: every shape drawn across one side comes back in on
 /// the other, so a surface can lay the picture edge to edge. Coordinates run from 0 to 1 across the picture.
 /// </summary>
-public sealed class Canvas
+public sealed class TilingPicture
 {
     private readonly Color[] _pixels;
 
-    public Canvas(int size)
+    public TilingPicture(int size)
     {
         Size = size;
         _pixels = new Color[size * size];
@@ -20,7 +20,7 @@ public sealed class Canvas
     public int Size { get; }
 
     /// <summary>Paints every pixel with the colour the function gives for its centre.</summary>
-    public Canvas Fill(Func<float, float, Color> shade)
+    public TilingPicture Fill(Func<float, float, Color> shade)
     {
         for (var y = 0; y < Size; y++)
         {
@@ -34,11 +34,11 @@ public sealed class Canvas
     }
 
     /// <summary>A soft-edged disc, blended over what is there.</summary>
-    public Canvas Disc(Vector2 centre, float radius, Color color, float softness = 0.35f) =>
+    public TilingPicture Disc(Vector2 centre, float radius, Color color, float softness = 0.35f) =>
         Capsule(centre, centre, radius, color, softness);
 
     /// <summary>A soft-edged rounded stroke from <paramref name="a"/> to <paramref name="b"/>, blended over what is there.</summary>
-    public Canvas Capsule(Vector2 a, Vector2 b, float radius, Color color, float softness = 0.35f)
+    public TilingPicture Capsule(Vector2 a, Vector2 b, float radius, Color color, float softness = 0.35f)
     {
         var reach = radius + 1.5f / Size;
         var min = Vector2.Min(a, b) - new Vector2(reach);
@@ -62,7 +62,7 @@ public sealed class Canvas
     }
 
     /// <summary>Multiplies every pixel's colour by the factor the function gives for its place (shading, grain).</summary>
-    public Canvas Shade(Func<float, float, float> factor)
+    public TilingPicture Shade(Func<float, float, float> factor)
     {
         for (var y = 0; y < Size; y++)
         {
