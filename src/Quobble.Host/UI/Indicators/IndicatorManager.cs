@@ -9,8 +9,9 @@ namespace Quobble.Host.UI.Indicators;
 /// <see cref="IndicatorTemplate"/>, reused from a pool) and moves it to the target's screen point each frame in
 /// the interface stage, after the cameras moved. Indicators that cover an area are then laid out together:
 /// inside the screen by <see cref="ScreenMargin"/>, apart from each other and off every shown
-/// <see cref="IndicatorKeepOut"/>. A target whose point lies under a shown keep-out (a doll behind a card) has its
-/// indicator hidden until it comes out, rather than pushed aside to point at nothing. A target that is disabled
+/// <see cref="IndicatorKeepOut"/>. A target whose point lies under a shown keep-out (a doll behind a card), or whose
+/// edge pointer would cover one, has its indicator hidden until it comes out, rather than pushed aside to point at
+/// nothing. A target that is disabled
 /// loses its indicator at once. One manager serves the scene; it sits in a canvas and follows the main camera
 /// unless given another.
 /// </summary>
@@ -112,7 +113,14 @@ public sealed class IndicatorManager : Behaviour
 
             var projected = camera.WorldToScreenPoint(target.WorldPoint);
             var (point, offScreen) = PlaceOnScreen(projected, screen.Width, screen.Height);
-            var covered = !offScreen && IsCovered(point);
+            indicator.IsOffScreen = offScreen;
+            var footprint = indicator.Footprint;
+            var scale = indicator.Transform.LossyScale;
+            var offset = footprint.Min * new Vector2(scale.X, scale.Y);
+            var rect = new Rect(point.X + offset.X, point.Y + offset.Y, footprint.Width * scale.X, footprint.Height * scale.Y);
+            // A doll behind a widget gives its label up, as a label pushed off the widget would point at nothing; so
+            // does an edge pointer whose place a widget holds, as pushed inward it would point from mid-screen.
+            var covered = offScreen ? TouchesAKeepOut(rect) : IsCovered(point);
             if (indicator.SceneObject.ActiveSelf == covered)
             {
                 indicator.SceneObject.SetActive(!covered);
@@ -123,13 +131,8 @@ public sealed class IndicatorManager : Behaviour
                 continue;
             }
 
-            indicator.IsOffScreen = offScreen;
-            var footprint = indicator.Footprint;
-            var scale = indicator.Transform.LossyScale;
-            var offset = footprint.Min * new Vector2(scale.X, scale.Y);
             _placed.Add(indicator);
             _footprintOffsets.Add(offset);
-            var rect = new Rect(point.X + offset.X, point.Y + offset.Y, footprint.Width * scale.X, footprint.Height * scale.Y);
             _rects.Add(rect);
             var last = indicator.LastOffset(point, JumpDistance);
             _lastPlaces.Add(rect with { X = rect.X + last.X, Y = rect.Y + last.Y });
@@ -146,6 +149,19 @@ public sealed class IndicatorManager : Behaviour
             _placed[i].Follow(_wanted[i].Min - _footprintOffsets[i], _rects[i].Min - _wanted[i].Min);
         }
 
+    }
+
+    private bool TouchesAKeepOut(Rect rect)
+    {
+        foreach (var keepOut in _keepOuts)
+        {
+            if (keepOut.Overlaps(rect))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool IsCovered(Vector2 point)
