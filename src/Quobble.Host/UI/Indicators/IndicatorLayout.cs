@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quobble.Host.UI.Indicators;
 
 /// <summary>
@@ -9,11 +11,16 @@ namespace Quobble.Host.UI.Indicators;
 /// Rectangles are placed one after another, in the order given: each keeps its own place when that is free and
 /// otherwise takes the nearest free place beside something already placed (above, below, left or right of a
 /// placed rectangle or a keep-out). A sideways move counts double, so a label rather stays over its doll's head
-/// and stacks up or down. When nothing is free (more labels than screen) it stays where it wanted to be, on screen.
+/// and stacks up or down. A pointer held on the screen's edge does the opposite: it slides along its edge, as a
+/// pointer moved in from the edge would point at nothing. When nothing is free (more labels than screen) it stays
+/// where it wanted to be, on screen.
 /// </remarks>
 internal sealed class IndicatorLayout
 {
     private const float SidewaysCost = 4f;
+
+    /// <summary>The cost of a pointer leaving its edge, against moving along it: it leaves only when nothing else is free.</summary>
+    private const float OffEdgeCost = 400f;
 
     private readonly List<Rect> _taken = [];
 
@@ -21,7 +28,8 @@ internal sealed class IndicatorLayout
     /// <param name="bounds">The part of the screen the rectangles must stay in.</param>
     /// <param name="keepOuts">Areas no rectangle may cover.</param>
     /// <param name="spacing">The least gap kept between two rectangles.</param>
-    public void Resolve(List<Rect> rects, Rect bounds, IReadOnlyList<Rect> keepOuts, float spacing)
+    /// <param name="edges">For each rectangle, the screen edge it is held on, if any (none when not given).</param>
+    public void Resolve(List<Rect> rects, Rect bounds, IReadOnlyList<Rect> keepOuts, float spacing, IReadOnlyList<ScreenEdge>? edges = null)
     {
         _taken.Clear();
         _taken.AddRange(keepOuts);
@@ -33,17 +41,18 @@ internal sealed class IndicatorLayout
                 continue;
             }
 
+            var weights = Weights(edges is null ? ScreenEdge.None : edges[i]);
             var inside = Inside(wanted, bounds);
             var best = inside;
-            var bestCost = IsFree(inside) ? Cost(wanted, inside) : float.PositiveInfinity;
+            var bestCost = IsFree(inside) ? Cost(wanted, inside, weights) : float.PositiveInfinity;
             var obstacles = _taken.Count;
             for (var k = 0; k < obstacles && bestCost > 0f; k++)
             {
                 var taken = _taken[k];
-                Consider(wanted with { Y = taken.Max.Y }, wanted, bounds, ref best, ref bestCost);
-                Consider(wanted with { Y = taken.Y - wanted.Height }, wanted, bounds, ref best, ref bestCost);
-                Consider(wanted with { X = taken.Max.X }, wanted, bounds, ref best, ref bestCost);
-                Consider(wanted with { X = taken.X - wanted.Width }, wanted, bounds, ref best, ref bestCost);
+                Consider(wanted with { Y = taken.Max.Y }, wanted, bounds, weights, ref best, ref bestCost);
+                Consider(wanted with { Y = taken.Y - wanted.Height }, wanted, bounds, weights, ref best, ref bestCost);
+                Consider(wanted with { X = taken.Max.X }, wanted, bounds, weights, ref best, ref bestCost);
+                Consider(wanted with { X = taken.X - wanted.Width }, wanted, bounds, weights, ref best, ref bestCost);
             }
 
             rects[i] = best;
@@ -51,10 +60,10 @@ internal sealed class IndicatorLayout
         }
     }
 
-    private void Consider(Rect candidate, Rect wanted, Rect bounds, ref Rect best, ref float bestCost)
+    private void Consider(Rect candidate, Rect wanted, Rect bounds, Vector2 weights, ref Rect best, ref float bestCost)
     {
         var placed = Inside(candidate, bounds);
-        var cost = Cost(wanted, placed);
+        var cost = Cost(wanted, placed, weights);
         if (cost < bestCost && IsFree(placed))
         {
             best = placed;
@@ -75,11 +84,19 @@ internal sealed class IndicatorLayout
         return true;
     }
 
-    private static float Cost(Rect wanted, Rect placed)
+    /// <summary>What a move costs across and up or down.</summary>
+    private static Vector2 Weights(ScreenEdge edge) => edge switch
+    {
+        ScreenEdge.Top or ScreenEdge.Bottom => new Vector2(1f, OffEdgeCost),
+        ScreenEdge.Left or ScreenEdge.Right => new Vector2(OffEdgeCost, 1f),
+        _ => new Vector2(SidewaysCost, 1f),
+    };
+
+    private static float Cost(Rect wanted, Rect placed, Vector2 weights)
     {
         var dx = placed.X - wanted.X;
         var dy = placed.Y - wanted.Y;
-        return (SidewaysCost * dx * dx) + (dy * dy);
+        return (weights.X * dx * dx) + (weights.Y * dy * dy);
     }
 
     /// <summary>Moved inside the bounds; one wider or taller than them is centred on that axis.</summary>

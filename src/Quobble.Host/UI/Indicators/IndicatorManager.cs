@@ -20,6 +20,7 @@ public sealed class IndicatorManager : Behaviour
     private readonly List<Indicator> _placed = [];
     private readonly List<Vector2> _footprintOffsets = [];
     private readonly List<Rect> _rects = [];
+    private readonly List<ScreenEdge> _edges = [];
     private readonly List<Rect> _keepOuts = [];
     private readonly IndicatorLayout _layout = new();
 
@@ -73,6 +74,7 @@ public sealed class IndicatorManager : Behaviour
         _placed.Clear();
         _footprintOffsets.Clear();
         _rects.Clear();
+        _edges.Clear();
         for (var i = 0; i < targets.Count; i++)
         {
             var target = targets[i];
@@ -91,14 +93,15 @@ public sealed class IndicatorManager : Behaviour
             }
 
             var projected = camera.WorldToScreenPoint(target.WorldPoint);
-            var (point, offScreen) = PlaceOnScreen(projected, screen.Width, screen.Height);
-            indicator.IsOffScreen = offScreen;
+            var (point, edge) = PlaceOnScreen(projected, screen.Width, screen.Height);
+            indicator.IsOffScreen = edge != ScreenEdge.None;
             var footprint = indicator.Footprint;
             var scale = indicator.Transform.LossyScale;
             var offset = footprint.Min * new Vector2(scale.X, scale.Y);
             _placed.Add(indicator);
             _footprintOffsets.Add(offset);
             _rects.Add(new Rect(point.X + offset.X, point.Y + offset.Y, footprint.Width * scale.X, footprint.Height * scale.Y));
+            _edges.Add(edge);
         }
 
         _keepOuts.Clear();
@@ -108,7 +111,7 @@ public sealed class IndicatorManager : Behaviour
         }
 
         var margin = Math.Clamp(ScreenMargin, 0f, Math.Min(screen.Width, screen.Height) * 0.5f);
-        _layout.Resolve(_rects, new Rect(0f, 0f, screen.Width, screen.Height).Inflate(-margin), _keepOuts, Spacing);
+        _layout.Resolve(_rects, new Rect(0f, 0f, screen.Width, screen.Height).Inflate(-margin), _keepOuts, Spacing, _edges);
         for (var i = 0; i < _placed.Count; i++)
         {
             _placed[i].Follow(_rects[i].Min - _footprintOffsets[i], deltaSeconds, GlideSeconds, JumpDistance);
@@ -137,9 +140,9 @@ public sealed class IndicatorManager : Behaviour
 
     /// <summary>
     /// The point to show: the projection itself when it lies on the screen (an indicator with a footprint is then
-    /// laid out inside the screen), else where the line from the centre meets the edge margin.
+    /// laid out inside the screen), else where the line from the centre meets the edge margin, with that edge.
     /// </summary>
-    internal (Vector2 Point, bool OffScreen) PlaceOnScreen(Vector3 projected, float width, float height)
+    internal (Vector2 Point, ScreenEdge Edge) PlaceOnScreen(Vector3 projected, float width, float height)
     {
         var margin = Math.Clamp(EdgeMargin, 0f, Math.Min(width, height) * 0.5f);
         var point = new Vector2(projected.X, projected.Y);
@@ -147,7 +150,7 @@ public sealed class IndicatorManager : Behaviour
         var inside = !behind && point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height;
         if (inside)
         {
-            return (point, false);
+            return (point, ScreenEdge.None);
         }
 
         var centre = new Vector2(width, height) * 0.5f;
@@ -164,10 +167,13 @@ public sealed class IndicatorManager : Behaviour
 
         var halfX = centre.X - margin;
         var halfY = centre.Y - margin;
-        var scale = MathF.Min(
-            direction.X != 0f ? halfX / MathF.Abs(direction.X) : float.PositiveInfinity,
-            direction.Y != 0f ? halfY / MathF.Abs(direction.Y) : float.PositiveInfinity);
-        return (centre + (direction * scale), true);
+        var toSide = direction.X != 0f ? halfX / MathF.Abs(direction.X) : float.PositiveInfinity;
+        var toTopOrBottom = direction.Y != 0f ? halfY / MathF.Abs(direction.Y) : float.PositiveInfinity;
+        // Screen points run up from the bottom.
+        var edge = toSide < toTopOrBottom
+            ? direction.X > 0f ? ScreenEdge.Right : ScreenEdge.Left
+            : direction.Y > 0f ? ScreenEdge.Top : ScreenEdge.Bottom;
+        return (centre + (direction * MathF.Min(toSide, toTopOrBottom)), edge);
     }
 
     private Indicator? Take(IndicatorTarget target)
