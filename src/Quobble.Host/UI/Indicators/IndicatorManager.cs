@@ -9,8 +9,10 @@ namespace Quobble.Host.UI.Indicators;
 /// <see cref="IndicatorTemplate"/>, reused from a pool) and moves it to the target's screen point each frame in
 /// the interface stage, after the cameras moved. Indicators that cover an area are then laid out together:
 /// inside the screen by <see cref="ScreenMargin"/>, apart from each other and off every shown
-/// <see cref="IndicatorKeepOut"/>. A target that is disabled loses its indicator at once. One manager serves the
-/// scene; it sits in a canvas and follows the main camera unless given another.
+/// <see cref="IndicatorKeepOut"/>. A target whose point lies under a shown keep-out (a doll behind a card) has its
+/// indicator hidden until it comes out, rather than pushed aside to point at nothing. A target that is disabled
+/// loses its indicator at once. One manager serves the scene; it sits in a canvas and follows the main camera
+/// unless given another.
 /// </summary>
 public sealed class IndicatorManager : Behaviour
 {
@@ -20,8 +22,11 @@ public sealed class IndicatorManager : Behaviour
     private readonly List<Indicator> _placed = [];
     private readonly List<Vector2> _footprintOffsets = [];
     private readonly List<Rect> _rects = [];
+    private readonly List<Rect> _lastPlaces = [];
     private readonly List<ScreenEdge> _edges = [];
+    private readonly List<Rect> _wanted = [];
     private readonly List<Rect> _keepOuts = [];
+    private readonly List<Rect> _covers = [];
     private readonly IndicatorLayout _layout = new();
 
     /// <summary>The indicator's template; its root must carry an <see cref="Indicator"/> (or a derived one).</summary>
@@ -30,10 +35,13 @@ public sealed class IndicatorManager : Behaviour
     /// <summary>The camera whose view the indicators follow; the main camera when not set.</summary>
     public Camera? Camera { get; set; }
 
-    /// <summary>Seconds an indicator takes to glide to a point that moved only a little.</summary>
+    /// <summary>
+    /// Seconds an indicator takes to glide most of the way to another place the layout chose for it, when the way
+    /// there is clear; one that must step round another label takes its new place at once.
+    /// </summary>
     public float GlideSeconds { get; set; } = 0.15f;
 
-    /// <summary>A screen point that moved this far or more since the last frame is jumped to, not glided to.</summary>
+    /// <summary>A target whose screen point moved this far or more since the last frame has its indicator laid out afresh, without gliding.</summary>
     public float JumpDistance { get; set; } = 200f;
 
     /// <summary>How far from the screen's edge, in screen pixels, an indicator of an off-screen target holds.</summary>
@@ -70,10 +78,22 @@ public sealed class IndicatorManager : Behaviour
             return;
         }
 
+        _keepOuts.Clear();
+        _covers.Clear();
+        foreach (var keepOut in Engine.UI.IndicatorKeepOuts)
+        {
+            if (keepOut.IsShown)
+            {
+                _keepOuts.Add(keepOut.ScreenArea);
+                _covers.Add(keepOut.ScreenArea.Inflate(-keepOut.Margin));
+            }
+        }
+
         var screen = Engine.Screen;
         _placed.Clear();
         _footprintOffsets.Clear();
         _rects.Clear();
+        _lastPlaces.Clear();
         _edges.Clear();
         for (var i = 0; i < targets.Count; i++)
         {
@@ -94,28 +114,55 @@ public sealed class IndicatorManager : Behaviour
 
             var projected = camera.WorldToScreenPoint(target.WorldPoint);
             var (point, edge) = PlaceOnScreen(projected, screen.Width, screen.Height);
-            indicator.IsOffScreen = edge != ScreenEdge.None;
+            var offScreen = edge != ScreenEdge.None;
+            var covered = !offScreen && IsCovered(point);
+            if (indicator.SceneObject.ActiveSelf == covered)
+            {
+                indicator.SceneObject.SetActive(!covered);
+            }
+
+            if (covered)
+            {
+                continue;
+            }
+
+            indicator.IsOffScreen = offScreen;
             var footprint = indicator.Footprint;
             var scale = indicator.Transform.LossyScale;
             var offset = footprint.Min * new Vector2(scale.X, scale.Y);
             _placed.Add(indicator);
             _footprintOffsets.Add(offset);
-            _rects.Add(new Rect(point.X + offset.X, point.Y + offset.Y, footprint.Width * scale.X, footprint.Height * scale.Y));
+            var rect = new Rect(point.X + offset.X, point.Y + offset.Y, footprint.Width * scale.X, footprint.Height * scale.Y);
+            _rects.Add(rect);
+            var last = indicator.LastOffset(point, JumpDistance);
+            _lastPlaces.Add(rect with { X = rect.X + last.X, Y = rect.Y + last.Y });
             _edges.Add(edge);
         }
 
-        _keepOuts.Clear();
-        foreach (var keepOut in Engine.UI.IndicatorKeepOuts)
-        {
-            _keepOuts.Add(keepOut.ScreenArea);
-        }
-
         var margin = Math.Clamp(ScreenMargin, 0f, Math.Min(screen.Width, screen.Height) * 0.5f);
-        _layout.Resolve(_rects, new Rect(0f, 0f, screen.Width, screen.Height).Inflate(-margin), _keepOuts, Spacing, _edges);
+        _wanted.Clear();
+        _wanted.AddRange(_rects);
+        // The share of the way to a new place covered this frame: 95 % of it within the glide time.
+        var approach = GlideSeconds > 0f ? 1f - MathF.Pow(0.05f, deltaSeconds / GlideSeconds) : 1f;
+        _layout.Resolve(_rects, new Rect(0f, 0f, screen.Width, screen.Height).Inflate(-margin), _keepOuts, Spacing, _lastPlaces, approach, _edges);
         for (var i = 0; i < _placed.Count; i++)
         {
-            _placed[i].Follow(_rects[i].Min - _footprintOffsets[i], deltaSeconds, GlideSeconds, JumpDistance);
+            _placed[i].Follow(_wanted[i].Min - _footprintOffsets[i], _rects[i].Min - _wanted[i].Min);
         }
+
+    }
+
+    private bool IsCovered(Vector2 point)
+    {
+        foreach (var cover in _covers)
+        {
+            if (cover.Contains(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal override void OnEnableInternal()
