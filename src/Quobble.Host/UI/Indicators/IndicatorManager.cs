@@ -9,9 +9,8 @@ namespace Quobble.Host.UI.Indicators;
 /// <see cref="IndicatorTemplate"/>, reused from a pool) and moves it to the target's screen point each frame in
 /// the interface stage, after the cameras moved. Indicators that cover an area are then laid out together:
 /// inside the screen by <see cref="ScreenMargin"/>, apart from each other and off every shown
-/// <see cref="IndicatorKeepOut"/>. A target whose point lies under a shown keep-out (a doll behind a card), or whose
-/// edge pointer would cover one, has its indicator hidden until it comes out, rather than pushed aside to point at
-/// nothing. A target that is disabled
+/// <see cref="IndicatorKeepOut"/>. A target whose point lies under a shown keep-out (a doll behind a card) has its
+/// indicator hidden until it comes out, rather than pushed aside to point at nothing. A target that is disabled
 /// loses its indicator at once. One manager serves the scene; it sits in a canvas and follows the main camera
 /// unless given another.
 /// </summary>
@@ -24,6 +23,7 @@ public sealed class IndicatorManager : Behaviour
     private readonly List<Vector2> _footprintOffsets = [];
     private readonly List<Rect> _rects = [];
     private readonly List<Rect> _lastPlaces = [];
+    private readonly List<ScreenEdge> _edges = [];
     private readonly List<Rect> _wanted = [];
     private readonly List<Rect> _keepOuts = [];
     private readonly List<Rect> _covers = [];
@@ -94,6 +94,7 @@ public sealed class IndicatorManager : Behaviour
         _footprintOffsets.Clear();
         _rects.Clear();
         _lastPlaces.Clear();
+        _edges.Clear();
         for (var i = 0; i < targets.Count; i++)
         {
             var target = targets[i];
@@ -112,15 +113,9 @@ public sealed class IndicatorManager : Behaviour
             }
 
             var projected = camera.WorldToScreenPoint(target.WorldPoint);
-            var (point, offScreen) = PlaceOnScreen(projected, screen.Width, screen.Height);
-            indicator.IsOffScreen = offScreen;
-            var footprint = indicator.Footprint;
-            var scale = indicator.Transform.LossyScale;
-            var offset = footprint.Min * new Vector2(scale.X, scale.Y);
-            var rect = new Rect(point.X + offset.X, point.Y + offset.Y, footprint.Width * scale.X, footprint.Height * scale.Y);
-            // A doll behind a widget gives its label up, as a label pushed off the widget would point at nothing; so
-            // does an edge pointer whose place a widget holds, as pushed inward it would point from mid-screen.
-            var covered = offScreen ? TouchesAKeepOut(rect) : IsCovered(point);
+            var (point, edge) = PlaceOnScreen(projected, screen.Width, screen.Height);
+            var offScreen = edge != ScreenEdge.None;
+            var covered = !offScreen && IsCovered(point);
             if (indicator.SceneObject.ActiveSelf == covered)
             {
                 indicator.SceneObject.SetActive(!covered);
@@ -131,11 +126,17 @@ public sealed class IndicatorManager : Behaviour
                 continue;
             }
 
+            indicator.IsOffScreen = offScreen;
+            var footprint = indicator.Footprint;
+            var scale = indicator.Transform.LossyScale;
+            var offset = footprint.Min * new Vector2(scale.X, scale.Y);
             _placed.Add(indicator);
             _footprintOffsets.Add(offset);
+            var rect = new Rect(point.X + offset.X, point.Y + offset.Y, footprint.Width * scale.X, footprint.Height * scale.Y);
             _rects.Add(rect);
             var last = indicator.LastOffset(point, JumpDistance);
             _lastPlaces.Add(rect with { X = rect.X + last.X, Y = rect.Y + last.Y });
+            _edges.Add(edge);
         }
 
         var margin = Math.Clamp(ScreenMargin, 0f, Math.Min(screen.Width, screen.Height) * 0.5f);
@@ -143,25 +144,12 @@ public sealed class IndicatorManager : Behaviour
         _wanted.AddRange(_rects);
         // The share of the way to a new place covered this frame: 95 % of it within the glide time.
         var approach = GlideSeconds > 0f ? 1f - MathF.Pow(0.05f, deltaSeconds / GlideSeconds) : 1f;
-        _layout.Resolve(_rects, new Rect(0f, 0f, screen.Width, screen.Height).Inflate(-margin), _keepOuts, Spacing, _lastPlaces, approach);
+        _layout.Resolve(_rects, new Rect(0f, 0f, screen.Width, screen.Height).Inflate(-margin), _keepOuts, Spacing, _lastPlaces, approach, _edges);
         for (var i = 0; i < _placed.Count; i++)
         {
             _placed[i].Follow(_wanted[i].Min - _footprintOffsets[i], _rects[i].Min - _wanted[i].Min);
         }
 
-    }
-
-    private bool TouchesAKeepOut(Rect rect)
-    {
-        foreach (var keepOut in _keepOuts)
-        {
-            if (keepOut.Overlaps(rect))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private bool IsCovered(Vector2 point)
@@ -199,9 +187,9 @@ public sealed class IndicatorManager : Behaviour
 
     /// <summary>
     /// The point to show: the projection itself when it lies on the screen (an indicator with a footprint is then
-    /// laid out inside the screen), else where the line from the centre meets the edge margin.
+    /// laid out inside the screen), else where the line from the centre meets the edge margin, with that edge.
     /// </summary>
-    internal (Vector2 Point, bool OffScreen) PlaceOnScreen(Vector3 projected, float width, float height)
+    internal (Vector2 Point, ScreenEdge Edge) PlaceOnScreen(Vector3 projected, float width, float height)
     {
         var margin = Math.Clamp(EdgeMargin, 0f, Math.Min(width, height) * 0.5f);
         var point = new Vector2(projected.X, projected.Y);
@@ -209,7 +197,7 @@ public sealed class IndicatorManager : Behaviour
         var inside = !behind && point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height;
         if (inside)
         {
-            return (point, false);
+            return (point, ScreenEdge.None);
         }
 
         var centre = new Vector2(width, height) * 0.5f;
@@ -226,10 +214,13 @@ public sealed class IndicatorManager : Behaviour
 
         var halfX = centre.X - margin;
         var halfY = centre.Y - margin;
-        var scale = MathF.Min(
-            direction.X != 0f ? halfX / MathF.Abs(direction.X) : float.PositiveInfinity,
-            direction.Y != 0f ? halfY / MathF.Abs(direction.Y) : float.PositiveInfinity);
-        return (centre + (direction * scale), true);
+        var toSide = direction.X != 0f ? halfX / MathF.Abs(direction.X) : float.PositiveInfinity;
+        var toTopOrBottom = direction.Y != 0f ? halfY / MathF.Abs(direction.Y) : float.PositiveInfinity;
+        // Screen points run up from the bottom.
+        var edge = toSide < toTopOrBottom
+            ? direction.X > 0f ? ScreenEdge.Right : ScreenEdge.Left
+            : direction.Y > 0f ? ScreenEdge.Top : ScreenEdge.Bottom;
+        return (centre + (direction * MathF.Min(toSide, toTopOrBottom)), edge);
     }
 
     private Indicator? Take(IndicatorTarget target)

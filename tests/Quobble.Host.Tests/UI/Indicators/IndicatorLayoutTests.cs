@@ -110,6 +110,20 @@ public sealed class IndicatorLayoutTests
         AssertApartAndInside(rects, Screen, 4f);
     }
 
+    [Theory]
+    [InlineData(ScreenEdge.None, 600f, 162f)]
+    [InlineData(ScreenEdge.Bottom, 380f, 40f)]
+    public void SomethingUnderAButton_LeavesItUpwards_UnlessItIsAPointerHeldOnTheEdge(ScreenEdge edge, float x, float y)
+    {
+        // A wide button over the bottom edge, as the menu's start button; the pointer keeps to the edge beside it.
+        Rect button = new(420f, 12f, 440f, 150f);
+        List<Rect> rects = [new(600f, 40f, 40f, 40f)];
+
+        new IndicatorLayout().Resolve(rects, Screen, [button], spacing: 4f, edges: [edge]);
+
+        Assert.Equal(new Vector2(x, y), rects[0].Min);
+    }
+
     [Fact]
     public void Points_AreLeftWhereTheyAre()
     {

@@ -234,25 +234,6 @@ public sealed class IndicatorTests
     }
 
     [Fact]
-    public void OffScreenTarget_WhoseEdgePlaceAWidgetHolds_HidesItsPointer_InsteadOfPushingItInward()
-    {
-        var pointer = (LabelIndicator)Shown;
-        pointer.Area = new Rect(-20f, -20f, 40f, 40f);
-        var widget = _ui.Engine.Build(() =>
-            _ui.Panel("SideButton", _ui.Engine.FindObject("UICanvas")!.Transform, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(200f, 300f))
-                .SceneObject.AddComponent<IndicatorKeepOut>());
-        _target.Transform.Position = new Vector3(40f, 0f, 0f);
-        _ui.Host.RunFrames(1);
-        Assert.True(pointer.IsOffScreen);
-        Assert.False(pointer.SceneObject.ActiveSelf);
-
-        widget.SceneObject.SetActive(false);
-        _ui.Host.RunFrames(1);
-        Assert.True(pointer.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector2(1920f - 48f, 540f), pointer.ScreenPosition, Close);
-    }
-
-    [Fact]
     public void FadedOutKeepOut_KeepsNoLabelOff_UntilItShowsAgain()
     {
         var label = (LabelIndicator)Shown;
