@@ -22,8 +22,8 @@ public sealed class MatchRunner
 {
     /// <summary>
     /// A match still running after this much play is stopped and reported as timed out: five minutes, several
-    /// times the longest matches that end. What is left by then is a stalemate, two computer dolls that meet
-    /// head-on along the axis they aim beside their target on and push each other back for ever.
+    /// times the longest matches that end. What is left by then is a stalemate: two dolls of even strength that
+    /// keep meeting head-on and pushing each other straight back.
     /// </summary>
     public const float MaxPlaySeconds = 300f;
 

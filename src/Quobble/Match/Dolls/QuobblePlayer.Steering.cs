@@ -295,10 +295,24 @@ public sealed partial class QuobblePlayer
         var targetIndex = targetPlayerDistList[b].Key;
         followTarget = targetPlayerTransformList[targetIndex];
         var side = rng.Range(0, 2) == 0 ? 1f : -1f;
-        var aim = Vector3.UnitX * side * difficultyData.GetNoisedRange(rng.Value, rng) * _targetPlayers[targetIndex].scale;
+        var aim = AcrossTheWayTo(followTarget.Position) * side * difficultyData.GetNoisedRange(rng.Value, rng) * _targetPlayers[targetIndex].scale;
         aim.Y = 0f;
         randomPointShpere = aim;
         changeTargetTime = rng.Range(difficultyData.attackTargetSearchTimeMin, difficultyData.attackTargetSearchTimeMax);
+    }
+
+    /// <summary>
+    /// The ground direction square to the way from this doll to <paramref name="target"/> (the world's right axis
+    /// for a target straight along its forward axis), so the aim goes beside the target whichever way it lies. An
+    /// offset along one fixed axis would land in front of or behind a target met along that axis, and two dolls
+    /// chasing each other settle onto it and bump each other straight back for ever.
+    /// </summary>
+    private Vector3 AcrossTheWayTo(Vector3 target)
+    {
+        var way = target - BodyPosition;
+        way.Y = 0f;
+        var across = Vector3.Cross(Vector3.UnitY, way);
+        return across.LengthSquared() > 1e-8f ? Vector3.Normalize(across) : Vector3.UnitX;
     }
 
     private int CountNearDolls()

@@ -19,10 +19,7 @@ public static class ThreeIsles
     /// <summary>The drawn rims' sides, fewer than the ground's: as round on screen for islands this big.</summary>
     private const int RimSegments = 34;
 
-    /// <summary>
-    /// One island to the right and two to the left, so no bridge runs along the world's x axis: computer dolls aim
-    /// beside their target along that axis, and two of them meeting head-on along it would never hit off centre.
-    /// </summary>
+    /// <summary>One island to the right and two to the left.</summary>
     private static readonly float[] IslandYaws = [90f, 210f, 330f];
 
     private static readonly Isles Layout = MakeLayout();
