@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Quobble.Host;
 using Quobble.Host.Platform;
 
@@ -7,6 +8,9 @@ namespace Quobble.Desktop.App;
 /// <summary>The platform services of a desktop run: the store, log and clock in the data folder, the seed, the opener.</summary>
 internal sealed class DesktopServices : IDisposable
 {
+    /// <summary>The file in the data folder that lists the methods compiled during a start.</summary>
+    public const string StartupProfileName = "startup.jitprofile";
+
     private readonly SqlitePrefs _prefs;
 
     private DesktopServices(EngineServices services, SqlitePrefs prefs, string dataDirectory)
@@ -34,6 +38,11 @@ internal sealed class DesktopServices : IDisposable
         {
             throw new DataFolderException($"Cannot use the data folder '{dataDirectory}': {error.Message}", error);
         }
+
+        // The methods compiled while the game starts are noted in the data folder; the next start compiles them
+        // ahead on spare cores while the window opens, so the splash comes up sooner.
+        ProfileOptimization.SetProfileRoot(dataDirectory);
+        ProfileOptimization.StartProfile(StartupProfileName);
 
         var clock = new SystemClock();
         var log = new Log(

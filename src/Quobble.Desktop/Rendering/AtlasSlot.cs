@@ -9,10 +9,14 @@ namespace Quobble.Desktop.Rendering;
 /// </summary>
 internal readonly record struct AtlasSlot(RenderTexture2D Page, int X, int Y, int Width, int Height)
 {
-    /// <summary>Offset and scale that take a 0..1 texture coordinate of the slot into the page.</summary>
+    /// <summary>
+    /// Offset and scale that take a 0..1 texture coordinate of the slot into the page, from the middle of its first
+    /// pixel to the middle of its last: smooth sampling at the picture's edge would otherwise mix in half a pixel of
+    /// the gutter, a dark line along the edge of a picture shown larger than it was filmed.
+    /// </summary>
     public Vector4 UvRect => new(
-        (float)X / Page.Texture.Width, (float)Y / Page.Texture.Height,
-        (float)Width / Page.Texture.Width, (float)Height / Page.Texture.Height);
+        (X + 0.5f) / Page.Texture.Width, (Y + 0.5f) / Page.Texture.Height,
+        (Width - 1f) / Page.Texture.Width, (Height - 1f) / Page.Texture.Height);
 
     /// <summary>The slot as a source rectangle for drawing it upright on screen (negative height flips the rows).</summary>
     public Rectangle UprightSource => new(X, Y, Width, -Height);

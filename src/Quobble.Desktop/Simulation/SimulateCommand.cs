@@ -19,7 +19,7 @@ internal static class SimulateCommand
     public static Command Create()
     {
         var matches = WholeNumberOption.Create("--matches", "N", "How many matches to play", defaultValue: null, min: 1, max: MaxMatches);
-        var seed = WholeNumberOption.Create("--seed", "S", "Seed of the first match's random draws", defaultValue: 1);
+        var seed = WholeNumberOption.Create("--seed", "S", "Seed of the run: each match's random draws are seeded from it and the match's number", defaultValue: 1);
         var difficulty = new Option<Difficulty?>("--difficulty")
         {
             Description = "Play every match at this computer difficulty (default: the profile's own choice)",

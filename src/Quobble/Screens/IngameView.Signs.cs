@@ -11,8 +11,13 @@ public sealed partial class IngameView
     public const float KillPanelSlide = 600f;
     public const float KillPanelSeconds = 0.5f;
     public const float KillSignRise = 70f;
-    public const float GrowthSignStart = 200f;
-    public const float GrowthSignEnd = 250f;
+    /// <summary>
+    /// The growth sign rises from the middle of the player's doll to its head, beside it on the right: over the head
+    /// it would sit on the doll's name label and, during the countdown, under the count.
+    /// </summary>
+    public const float GrowthSignSide = 250f;
+    public const float GrowthSignStart = 40f;
+    public const float GrowthSignEnd = 90f;
     public const float SignSeconds = 1f;
     public const float SuddenDeathSeconds = 1.2f;
 
@@ -47,7 +52,7 @@ public sealed partial class IngameView
         sign.SetActive(true);
     }
 
-    /// <summary>The player's doll grew by <paramref name="growthLevel"/> levels: "+{0}" rises over it and goes.</summary>
+    /// <summary>The player's doll grew by <paramref name="growthLevel"/> levels: "+{0}" rises beside it and goes.</summary>
     public void ShowGrowthLevel(int growthLevel)
     {
         if (growthLevelText is not { } sign)
@@ -58,7 +63,7 @@ public sealed partial class IngameView
         sign.text = string.Format(CultureInfo.InvariantCulture, "+{0}", growthLevel);
         var rise = sign.Transform;
         Engine.Tweens.KillBoundTo(rise);
-        rise.LocalPosition = new Vector3(0f, GrowthSignStart, 0f);
+        rise.LocalPosition = new Vector3(GrowthSignSide, GrowthSignStart, 0f);
         rise.LocalMoveYTo(GrowthSignEnd, SignSeconds).SetEase(Ease.OutQuad).OnComplete(() => sign.SceneObject.SetActive(false));
         rise.LocalScale = new Vector3(0.3f);
         rise.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack);

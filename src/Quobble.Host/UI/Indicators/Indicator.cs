@@ -4,19 +4,17 @@ using Quobble.Host.Scene;
 namespace Quobble.Host.UI.Indicators;
 
 /// <summary>
-/// The on-screen mark of one <see cref="IndicatorTarget"/>, made from the manager's template. It follows the
-/// target's screen point: gliding there over the manager's glide time when the point moved only a little
-/// since the last frame, jumping there when it moved far (a respawn, a camera cut). Off screen it stays on
-/// the nearest edge. An indicator that says how much of the screen it covers (<see cref="Footprint"/>) is also
-/// kept inside the screen and clear of the others and of the keep-out areas. The game derives its own
-/// indicators to show the target's details.
+/// The on-screen mark of one <see cref="IndicatorTarget"/>, made from the manager's template. It stays on the
+/// target's screen point, or on the nearest edge while the target is off screen. An indicator that says how much
+/// of the screen it covers (<see cref="Footprint"/>) is also kept inside the screen and clear of the others and
+/// of the keep-out areas: the manager's layout moves it off its point. The game derives its own indicators to
+/// show the target's details.
 /// </summary>
 public class Indicator : Behaviour
 {
-    private Vector2 _glideFrom;
-    private Vector2 _glideTo;
-    private float _glideElapsed;
     private Vector2? _lastTargetPoint;
+    private bool _lastOffScreen;
+    private Vector2 _offset;
 
     /// <summary>The target shown; null while the indicator waits in the pool.</summary>
     public IndicatorTarget? Target { get; private set; }
@@ -24,7 +22,7 @@ public class Indicator : Behaviour
     /// <summary>The target lies beyond the screen's edge (or behind the camera) and the indicator holds to the edge.</summary>
     public bool IsOffScreen { get; internal set; }
 
-    /// <summary>The screen point the indicator shows now (after gliding).</summary>
+    /// <summary>The screen point the indicator shows now: its target's point, moved by the layout.</summary>
     public Vector2 ScreenPosition { get; private set; }
 
     /// <summary>
@@ -43,33 +41,26 @@ public class Indicator : Behaviour
     {
         Target = target;
         _lastTargetPoint = null;
+        _offset = Vector2.Zero;
     }
 
     internal void Detach() => Target = null;
 
-    internal void Follow(Vector2 point, float deltaSeconds, float glideSeconds, float jumpDistance)
+    /// <summary>
+    /// How far the layout moved the indicator off its point last frame, for a target now at <paramref name="point"/>:
+    /// none for a new target, one whose point moved <paramref name="jumpDistance"/> or more (a respawn, a camera cut),
+    /// or one that has just gone off screen or come back (the edge pointer and the label cover different areas).
+    /// </summary>
+    internal Vector2 LastOffset(Vector2 point, float jumpDistance) =>
+        _lastTargetPoint is { } last && Vector2.Distance(last, point) < jumpDistance && IsOffScreen == _lastOffScreen ? _offset : Vector2.Zero;
+
+    /// <summary>Shows the indicator at its target's <paramref name="point"/> moved by the layout's <paramref name="offset"/>.</summary>
+    internal void Follow(Vector2 point, Vector2 offset)
     {
-        var moved = _lastTargetPoint is { } last ? Vector2.Distance(last, point) : float.PositiveInfinity;
         _lastTargetPoint = point;
-        if (moved >= jumpDistance || glideSeconds <= 0f)
-        {
-            ScreenPosition = _glideFrom = _glideTo = point;
-            _glideElapsed = glideSeconds;
-        }
-        else
-        {
-            if (point != _glideTo)
-            {
-                _glideFrom = ScreenPosition;
-                _glideTo = point;
-                _glideElapsed = 0f;
-            }
-
-            _glideElapsed = Math.Min(glideSeconds, _glideElapsed + deltaSeconds);
-            var t = _glideElapsed / glideSeconds;
-            ScreenPosition = Vector2.Lerp(_glideFrom, _glideTo, 1f - ((1f - t) * (1f - t)));
-        }
-
+        _lastOffScreen = IsOffScreen;
+        _offset = offset;
+        ScreenPosition = point + offset;
         Transform.Position = new Vector3(ScreenPosition, Transform.Position.Z);
         if (Target is { } target)
         {

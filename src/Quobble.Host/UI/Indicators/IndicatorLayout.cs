@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quobble.Host.UI.Indicators;
 
 /// <summary>
@@ -9,11 +11,23 @@ namespace Quobble.Host.UI.Indicators;
 /// Rectangles are placed one after another, in the order given: each keeps its own place when that is free and
 /// otherwise takes the nearest free place beside something already placed (above, below, left or right of a
 /// placed rectangle or a keep-out). A sideways move counts double, so a label rather stays over its doll's head
-/// and stacks up or down. When nothing is free (more labels than screen) it stays where it wanted to be, on screen.
+/// and stacks up or down. Given where each was put last frame, a place near that one costs less, so a label that
+/// stepped above a neighbour stays above it while the two drift, instead of hopping to whichever side is nearer
+/// that frame; its own place still wins whenever it is free. A rectangle whose way from last frame's place to its
+/// new one is clear covers only part of that way each frame, so it glides there without ever covering another;
+/// one that must step round another label jumps. A pointer held on the screen's edge slides along its edge
+/// instead, as one moved in from the edge would point at nothing. When nothing is free (more labels than screen)
+/// it stays where it wanted to be, on screen.
 /// </remarks>
 internal sealed class IndicatorLayout
 {
     private const float SidewaysCost = 4f;
+
+    /// <summary>The cost of a pointer leaving its edge, against moving along it: it leaves only when nothing else is free.</summary>
+    private const float OffEdgeCost = 400f;
+
+    /// <summary>A glide this close to its end, in pixels, ends there.</summary>
+    private const float Arrived = 1f;
 
     private readonly List<Rect> _taken = [];
 
@@ -21,7 +35,12 @@ internal sealed class IndicatorLayout
     /// <param name="bounds">The part of the screen the rectangles must stay in.</param>
     /// <param name="keepOuts">Areas no rectangle may cover.</param>
     /// <param name="spacing">The least gap kept between two rectangles.</param>
-    public void Resolve(List<Rect> rects, Rect bounds, IReadOnlyList<Rect> keepOuts, float spacing)
+    /// <param name="lastPlaces">Where each rectangle would be if it moved as it was moved last frame; none at first.</param>
+    /// <param name="approach">The share (0..1] of the way from its last place to a new one a rectangle covers this frame.</param>
+    /// <param name="edges">For each rectangle, the screen edge it is held on, if any; none when not given.</param>
+    public void Resolve(
+        List<Rect> rects, Rect bounds, IReadOnlyList<Rect> keepOuts, float spacing, IReadOnlyList<Rect>? lastPlaces = null, float approach = 1f,
+        IReadOnlyList<ScreenEdge>? edges = null)
     {
         _taken.Clear();
         _taken.AddRange(keepOuts);
@@ -33,17 +52,28 @@ internal sealed class IndicatorLayout
                 continue;
             }
 
-            var inside = Inside(wanted, bounds);
-            var best = inside;
-            var bestCost = IsFree(inside) ? Cost(wanted, inside) : float.PositiveInfinity;
+            var last = lastPlaces?[i];
+            var weights = Weights(edges?[i] ?? ScreenEdge.None);
+            var best = Inside(wanted, bounds);
+            var bestCost = IsFree(best) ? Cost(wanted, last, best, weights) : float.PositiveInfinity;
+            if (last is { } lastPlace)
+            {
+                Consider(lastPlace, wanted, last, bounds, weights, ref best, ref bestCost);
+            }
+
             var obstacles = _taken.Count;
             for (var k = 0; k < obstacles && bestCost > 0f; k++)
             {
-                var taken = _taken[k];
-                Consider(wanted with { Y = taken.Max.Y }, wanted, bounds, ref best, ref bestCost);
-                Consider(wanted with { Y = taken.Y - wanted.Height }, wanted, bounds, ref best, ref bestCost);
-                Consider(wanted with { X = taken.Max.X }, wanted, bounds, ref best, ref bestCost);
-                Consider(wanted with { X = taken.X - wanted.Width }, wanted, bounds, ref best, ref bestCost);
+                ConsiderBeside(_taken[k], wanted, wanted, last, bounds, weights, ref best, ref bestCost);
+                if (last is { } from)
+                {
+                    ConsiderBeside(_taken[k], from, wanted, last, bounds, weights, ref best, ref bestCost);
+                }
+            }
+
+            if (last is { } start && approach < 1f)
+            {
+                best = Toward(start, best, approach, bounds);
             }
 
             rects[i] = best;
@@ -51,10 +81,33 @@ internal sealed class IndicatorLayout
         }
     }
 
-    private void Consider(Rect candidate, Rect wanted, Rect bounds, ref Rect best, ref float bestCost)
+    /// <summary>The four places of <paramref name="rect"/> moved just off <paramref name="taken"/> along one axis.</summary>
+    private void ConsiderBeside(Rect taken, Rect rect, Rect wanted, Rect? last, Rect bounds, Vector2 weights, ref Rect best, ref float bestCost)
+    {
+        Consider(rect with { Y = taken.Max.Y }, wanted, last, bounds, weights, ref best, ref bestCost);
+        Consider(rect with { Y = taken.Y - rect.Height }, wanted, last, bounds, weights, ref best, ref bestCost);
+        Consider(rect with { X = taken.Max.X }, wanted, last, bounds, weights, ref best, ref bestCost);
+        Consider(rect with { X = taken.X - rect.Width }, wanted, last, bounds, weights, ref best, ref bestCost);
+    }
+
+    /// <summary>Part of the way from <paramref name="start"/> to <paramref name="goal"/> when that step is free; else the goal.</summary>
+    private Rect Toward(Rect start, Rect goal, float share, Rect bounds)
+    {
+        var dx = goal.X - start.X;
+        var dy = goal.Y - start.Y;
+        if ((dx * dx) + (dy * dy) <= Arrived * Arrived)
+        {
+            return goal;
+        }
+
+        var step = Inside(goal with { X = start.X + (dx * share), Y = start.Y + (dy * share) }, bounds);
+        return IsFree(step) ? step : goal;
+    }
+
+    private void Consider(Rect candidate, Rect wanted, Rect? last, Rect bounds, Vector2 weights, ref Rect best, ref float bestCost)
     {
         var placed = Inside(candidate, bounds);
-        var cost = Cost(wanted, placed);
+        var cost = Cost(wanted, last, placed, weights);
         if (cost < bestCost && IsFree(placed))
         {
             best = placed;
@@ -75,11 +128,22 @@ internal sealed class IndicatorLayout
         return true;
     }
 
-    private static float Cost(Rect wanted, Rect placed)
+    /// <summary>What a move costs across and up or down.</summary>
+    private static Vector2 Weights(ScreenEdge edge) => edge switch
     {
-        var dx = placed.X - wanted.X;
-        var dy = placed.Y - wanted.Y;
-        return (SidewaysCost * dx * dx) + (dy * dy);
+        ScreenEdge.Top or ScreenEdge.Bottom => new Vector2(1f, OffEdgeCost),
+        ScreenEdge.Left or ScreenEdge.Right => new Vector2(OffEdgeCost, 1f),
+        _ => new Vector2(SidewaysCost, 1f),
+    };
+
+    private static float Cost(Rect wanted, Rect? last, Rect placed, Vector2 weights) =>
+        Distance(wanted, placed, weights) + (last is { } lastPlace ? Distance(lastPlace, placed, weights) : 0f);
+
+    private static float Distance(Rect from, Rect to, Vector2 weights)
+    {
+        var dx = to.X - from.X;
+        var dy = to.Y - from.Y;
+        return (weights.X * dx * dx) + (weights.Y * dy * dy);
     }
 
     /// <summary>Moved inside the bounds; one wider or taller than them is centred on that axis.</summary>

@@ -120,8 +120,8 @@ public static class IngameScene
     }
 
     /// <summary>
-    /// One stick: a clear area in the lower left that takes the press (and that name labels keep clear of), with
-    /// the ring inside it. The ring shows only while the pointer steers, where the press landed.
+    /// One stick: a clear area in the lower left that takes the press, with the ring inside it. The ring shows only
+    /// while the pointer steers, where the press landed, and name labels keep clear of it while it shows.
     /// </summary>
     private static Joystick Stick(Engine engine, string name, Transform canvas, Sprite ringSprite, Sprite knobSprite)
     {
@@ -131,7 +131,6 @@ public static class IngameScene
         areaRect.SizeDelta = new Vector2(420f, 420f);
         areaRect.AnchoredPosition = new Vector2(240f, 240f);
         area.AddComponent<Image>().Color = Color.Clear;
-        area.AddComponent<IndicatorKeepOut>();
 
         var ring = UIObject.Create(engine, "Ring", area.Transform);
         var rect = ring.RectTransform;
@@ -140,6 +139,7 @@ public static class IngameScene
         ringImage.sprite = ringSprite;
         ringImage.Color = new Color(1f, 1f, 1f, 0.35f);
         ringImage.RaycastTarget = false;
+        ring.AddComponent<IndicatorKeepOut>();
 
         var knob = UIObject.Create(engine, "Handle", ring.Transform);
         knob.RectTransform.SizeDelta = new Vector2(110f, 110f);

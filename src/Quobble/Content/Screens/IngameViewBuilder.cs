@@ -9,8 +9,8 @@ namespace Quobble.Content.Screens;
 /// <summary>
 /// The HUD over a running match, kept to the screen's edges so the player's doll in the middle stays clear: the
 /// kill count top left, the dolls left top right, the countdown and the sudden-death band along the top, the
-/// kill banner rising at the bottom, the size-up offer at the bottom during the countdown, the "+{0}" sign over
-/// the doll's head and the continue offer in the middle once the doll is out. The dolls' name labels step aside
+/// kill banner rising at the bottom, the size-up offer at the bottom during the countdown, the "+{0}" sign beside
+/// the doll and the continue offer in the middle once the doll is out. The dolls' name labels step aside
 /// from all of them.
 /// </summary>
 public static class IngameViewBuilder
@@ -103,16 +103,21 @@ public static class IngameViewBuilder
         band.SceneObject.SetActive(false);
     }
 
-    /// <summary>The sign is the label itself: the HUD moves its own object from 200 to 250 above the middle.</summary>
+    /// <summary>
+    /// The sign is the label itself: the HUD moves its own object up beside the player's doll. Sunny on a deep green
+    /// edge, it reads on grass and sky alike.
+    /// </summary>
     private static void BuildGrowthSign(UiKit kit, RectTransform root, IngameView view)
     {
-        var text = kit.ShadowedLabel("GrowthLevelText", root, "+1", UiText.Logo, UiPalette.Leaf);
+        var text = kit.ShadowedLabel("GrowthLevelText", root, "+1", UiText.Logo, UiPalette.Sun);
         text.Wrap = false;
         var rect = text.RectTransform;
         rect.SetAnchor(new Vector2(0.5f));
         rect.SizeDelta = new Vector2(300f, 140f);
-        rect.AnchoredPosition = new Vector2(0f, IngameView.GrowthSignStart);
-        text.SceneObject.GetComponent<Shadow>()!.EffectDistance = new Vector2(0f, -8f);
+        rect.AnchoredPosition = new Vector2(IngameView.GrowthSignSide, IngameView.GrowthSignStart);
+        var edge = text.SceneObject.GetComponent<Shadow>()!;
+        edge.EffectDistance = new Vector2(0f, -8f);
+        edge.EffectColor = Color.Lerp(UiPalette.Leaf, Color.Black, 0.6f);
         view.growthLevelText = text;
         text.SceneObject.SetActive(false);
     }

@@ -70,16 +70,29 @@ public static class ShopViewBuilder
         sky.BackgroundColor = UiPalette.Sky;
     }
 
-    /// <summary>The left card: the large preview, and under it the locked entry's condition and progress or the unlocked state.</summary>
+    /// <summary>
+    /// The left card, as tall as the shelf beside it whatever the window's shape: the large preview at the top, a
+    /// window of pale sky with the doll in its middle, over the locked entry's condition and progress or the
+    /// unlocked state.
+    /// </summary>
     private static void BuildPreview(UiKit kit, RectTransform root, ShopView view, PictureStudios studios)
     {
-        var card = kit.Node("PreviewCard", root, new Vector2(0f, 1f), new Vector2(Margin, -TopBand), new Vector2(PreviewWidth, 1080f - TopBand - Margin));
+        var card = kit.Node("PreviewCard", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        card.SetAnchors(Vector2.Zero, new Vector2(0f, 1f));
+        card.OffsetMin = new Vector2(Margin, Margin);
+        card.OffsetMax = new Vector2(Margin + PreviewWidth, -TopBand);
         kit.Paint(kit.Fill("Face", card), UiPalette.Paper);
 
-        var frame = kit.Node("SelectedItemViewer", card, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(PreviewWidth - 60f), new Vector2(0.5f, 1f));
-        view.selectedItemViewer = ShopItemViewerBuilder.Build(kit, studios, frame, UiPalette.Paper);
+        const float infoHeight = 170f;
+        const float infoBottom = 26f;
+        const float inset = 30f;
+        // In a card of the 16:9 layout the window is square, just the picture; in a taller one the sky reaches on round it.
+        var window = kit.Fill("PreviewWindow", card, inset, infoBottom + infoHeight + 4f, inset, inset);
+        kit.Paint(window, ShopItemViewerBuilder.Backdrop);
+        var frame = kit.Node("SelectedItemViewer", window, new Vector2(0.5f), Vector2.Zero, new Vector2(PreviewWidth - (2f * inset)));
+        view.selectedItemViewer = ShopItemViewerBuilder.Build(kit, studios, frame, ShopItemViewerBuilder.Backdrop);
 
-        var info = kit.Node("Info", card, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(PreviewWidth - 60f, 170f), new Vector2(0.5f, 0f));
+        var info = kit.Node("Info", card, new Vector2(0.5f, 0f), new Vector2(0f, infoBottom), new Vector2(PreviewWidth - 60f, infoHeight), new Vector2(0.5f, 0f));
         kit.Paint(info, UiPalette.Mist);
 
         var locked = kit.Fill("LockObject", info);

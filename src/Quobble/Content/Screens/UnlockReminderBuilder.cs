@@ -24,6 +24,7 @@ public static class UnlockReminderBuilder
         var width = (ButtonCount * ButtonSize.X) + ((ButtonCount - 1) * Gap);
         var strip = kit.Node("UnlockDollReminder", headerRoot, new Vector2(0f, 1f), new Vector2(28f, -162f), new Vector2(width, ButtonSize.Y + 44f));
         var reminder = strip.SceneObject.AddComponent<UnlockDollReminder>();
+        UiKit.KeepLabelsOff(strip);
         var caption = kit.Node("Caption", strip, new Vector2(0f, 1f), new Vector2(12f, 0f), new Vector2(width, 36f));
         kit.ShadowedLabel("Text", caption, Caption, UiText.Small, Color.White, alignment: TextAnchor.MiddleLeft);
         for (var i = 0; i < ButtonCount; i++)

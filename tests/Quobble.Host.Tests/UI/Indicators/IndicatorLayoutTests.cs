@@ -51,6 +51,52 @@ public sealed class IndicatorLayoutTests
         Assert.Equal(new Rect(520f, placedY, 200f, 32f), rects[1]);
     }
 
+    [Theory]
+    [InlineData(336f, 336f)]
+    [InlineData(264f, 264f)]
+    [InlineData(420f, 336f)]
+    public void OverlappingLabel_KeepsToTheSideItWasOnLastFrame_ThoughTheOtherIsNearer(float lastY, float placedY)
+    {
+        List<Rect> rects = [new(500f, 300f, 200f, 32f), new(520f, 290f, 200f, 32f)];
+
+        new IndicatorLayout().Resolve(rects, Screen, [], spacing: 4f, lastPlaces: [rects[0], rects[1] with { Y = lastY }]);
+
+        Assert.Equal(new Rect(520f, placedY, 200f, 32f), rects[1]);
+    }
+
+    [Theory]
+    [InlineData(400f, 350f)]
+    [InlineData(300.5f, 300f)]
+    public void LabelGoingBackToItsPlace_CoversPartOfTheWayAFrame(float lastY, float placedY)
+    {
+        List<Rect> rects = [new(520f, 300f, 200f, 32f)];
+
+        new IndicatorLayout().Resolve(rects, Screen, [], spacing: 4f, lastPlaces: [rects[0] with { Y = lastY }], approach: 0.5f);
+
+        Assert.Equal(new Rect(520f, placedY, 200f, 32f), rects[0]);
+    }
+
+    [Fact]
+    public void LabelGoingBackToItsPlace_PastAKeepOut_GlidesUpToIt_HopsOverIt_AndArrives()
+    {
+        Rect home = new(520f, 300f, 200f, 32f);
+        Rect keepOut = new(500f, 340f, 300f, 20f);
+        var layout = new IndicatorLayout();
+        var last = home with { Y = 400f };
+        var places = new List<float>();
+        for (var frame = 0; frame < 30 && last != home; frame++)
+        {
+            List<Rect> rects = [home];
+            layout.Resolve(rects, Screen, [keepOut], spacing: 4f, lastPlaces: [last], approach: 0.5f);
+            Assert.False(rects[0].Overlaps(keepOut), $"frame {frame}: {rects[0]} covers the keep-out");
+            places.Add(rects[0].Y);
+            last = rects[0];
+        }
+
+        Assert.Equal(home, last);
+        Assert.True(places.Count(y => y > keepOut.Max.Y && y < 400f) >= 2, $"it should glide toward the keep-out first: {string.Join(", ", places)}");
+    }
+
     [Fact]
     public void LabelOverAKeepOut_TakesTheShortestWayOff_ThatStaysOnScreen()
     {
@@ -62,6 +108,20 @@ public sealed class IndicatorLayoutTests
         Assert.Equal(new Vector2(100f, 312f), rects[0].Min);
         Assert.Equal(new Vector2(20f, 348f), rects[1].Min);
         AssertApartAndInside(rects, Screen, 4f);
+    }
+
+    [Theory]
+    [InlineData(ScreenEdge.None, 600f, 162f)]
+    [InlineData(ScreenEdge.Bottom, 380f, 40f)]
+    public void SomethingUnderAButton_LeavesItUpwards_UnlessItIsAPointerHeldOnTheEdge(ScreenEdge edge, float x, float y)
+    {
+        // A wide button over the bottom edge, as the menu's start button; the pointer keeps to the edge beside it.
+        Rect button = new(420f, 12f, 440f, 150f);
+        List<Rect> rects = [new(600f, 40f, 40f, 40f)];
+
+        new IndicatorLayout().Resolve(rects, Screen, [button], spacing: 4f, edges: [edge]);
+
+        Assert.Equal(new Vector2(x, y), rects[0].Min);
     }
 
     [Fact]

@@ -43,42 +43,61 @@ public sealed class IndicatorTests
     }
 
     [Fact]
-    public void SmallMove_Glides_OverTheGlideTime_AndArrives()
+    public void Indicator_StaysOnItsTargetsPoint_EveryFrameOfAWalk()
     {
         Assert.Equal(new Vector2(960f, 540f), Shown.ScreenPosition, Close);
-        var goal = ScreenPointOf(new Vector3(1.5f, 0f, 0f));
-        Assert.InRange(goal.X - 960f, 100f, 199f);
-
-        _target.Transform.Position = new Vector3(1.5f, 0f, 0f);
-        _ui.Host.RunFrames(1);
-        var afterOneFrame = Shown.ScreenPosition.X;
-        _ui.Host.RunSeconds(0.15f);
-
-        Assert.InRange(afterOneFrame, 961f, goal.X - 1f);
-        Assert.Equal(goal, Shown.ScreenPosition, Close);
-        Assert.Equal(Shown.ScreenPosition, Shown.RectTransform.WorldCenter, Close);
-    }
-
-    [Fact]
-    public void BigMove_Jumps_InOneFrame()
-    {
-        var goal = ScreenPointOf(new Vector3(2.5f, 0f, 0f));
-        Assert.True(goal.X - 960f >= 200f);
-
-        _target.Transform.Position = new Vector3(2.5f, 0f, 0f);
-        _ui.Host.RunFrames(1);
-
-        Assert.Equal(goal, Shown.ScreenPosition, Close);
-    }
-
-    [Fact]
-    public void SteadyWalk_UnderTheJumpDistance_KeepsGlidingBehind()
-    {
         for (var frame = 1; frame <= 30; frame++)
         {
             _target.Transform.Position = new Vector3(frame * 0.3f, 0f, 0f);
             _ui.Host.RunFrames(1);
-            Assert.True(Shown.ScreenPosition.X < ScreenPointOf(_target.Transform.Position).X, $"frame {frame} lags behind the walk");
+            Assert.Equal(ScreenPointOf(_target.Transform.Position), Shown.ScreenPosition, Close);
+        }
+
+        Assert.Equal(Shown.ScreenPosition, Shown.RectTransform.WorldCenter, Close);
+    }
+
+    [Fact]
+    public void LabelsOfDollsWalkingPastEachOther_NeverOverlap_AndBothEndOverTheirDolls()
+    {
+        var still = (LabelIndicator)Shown;
+        still.Area = new Rect(-100f, 0f, 200f, 40f);
+        var walker = _ui.Engine.Build(() => new SceneObject(_ui.Engine, "Walker").AddComponent(new LabelTarget { Label = "[Lv.1]Bo" }));
+        walker.Transform.Position = new Vector3(-4f, 0f, 0.1f);
+        _ui.Host.RunFrames(1);
+        var moving = (LabelIndicator)walker.Indicator!;
+        moving.Area = still.Area;
+
+        for (var frame = 0; frame <= 80; frame++)
+        {
+            walker.Transform.Position = new Vector3(-4f + (frame * 0.1f), 0f, 0.1f);
+            _ui.Host.RunFrames(1);
+            Assert.False(still.ShownArea.Overlaps(moving.ShownArea), $"frame {frame}: {still.ShownArea} and {moving.ShownArea} overlap");
+        }
+
+        _ui.Host.RunSeconds(0.5f);
+        Assert.Equal(ScreenPointOf(_target.Transform.Position), still.ScreenPosition, Close);
+        Assert.Equal(ScreenPointOf(walker.Transform.Position), moving.ScreenPosition, Close);
+    }
+
+    [Fact]
+    public void LabelSteppedAboveANeighbour_StaysAbove_WhileItsDollDriftsBelowTheNeighbours()
+    {
+        var first = (LabelIndicator)Shown;
+        first.Area = new Rect(-100f, 0f, 200f, 40f);
+        var second = _ui.Engine.Build(() => new SceneObject(_ui.Engine, "Second").AddComponent(new LabelTarget { Label = "[Lv.1]Bo" }));
+        second.Transform.Position = new Vector3(0.1f, 0f, 0.1f);
+        _ui.Host.RunFrames(1);
+        var label = (LabelIndicator)second.Indicator!;
+        label.Area = first.Area;
+        _ui.Host.RunFrames(1);
+        Assert.True(label.ShownArea.Y >= first.ShownArea.Max.Y, "the second label steps above the first");
+
+        // Its doll sinks a little below the first one's: the label rather stays where it is than hops underneath.
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            second.Transform.Position = new Vector3(0.1f, 0f, 0.1f - (frame * 0.02f));
+            _ui.Host.RunFrames(1);
+            Assert.True(label.ShownArea.Y >= first.ShownArea.Max.Y, $"frame {frame}: the label hopped to {label.ShownArea}");
         }
     }
 
@@ -177,18 +196,57 @@ public sealed class IndicatorTests
         Assert.InRange(point.Y, 1040f, 1080f);
         Assert.Equal(new Vector2(point.X, 1080f - _manager.ScreenMargin - 40f), label.ScreenPosition, Close);
 
+        // A widget just under the doll's point: the label, centred on the point, steps up off it.
+        label.Area = new Rect(-100f, -20f, 200f, 40f);
         var hud = _ui.Engine.Build(() =>
         {
-            var widget = _ui.Panel("Hud", _ui.Engine.FindObject("UICanvas")!.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 200f));
+            var widget = _ui.Panel("Hud", _ui.Engine.FindObject("UICanvas")!.Transform, new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(600f, 200f));
             return widget.SceneObject.AddComponent<IndicatorKeepOut>();
         });
         _target.Transform.Position = Vector3.Zero;
         _ui.Host.RunSeconds(0.3f);
-        Assert.Equal(new Vector2(960f, 640f + hud.Margin), label.ScreenPosition, Close);
+        Assert.Equal(new Vector2(960f, 530f + hud.Margin + 20f), label.ScreenPosition, Close);
 
+        // Freed, it glides back over its doll: part of the way in the first frame, all of it within the glide time.
         hud.SceneObject.SetActive(false);
-        _ui.Host.RunSeconds(0.3f);
+        _ui.Host.RunFrames(1);
+        Assert.InRange(label.ScreenPosition.Y, 541f, 557f);
+        _ui.Host.RunSeconds(_manager.GlideSeconds * 2f);
         Assert.Equal(new Vector2(960f, 540f), label.ScreenPosition, Close);
+    }
+
+    [Fact]
+    public void TargetBehindAKeepOut_HidesItsIndicator_UntilItComesOut()
+    {
+        var label = (LabelIndicator)Shown;
+        label.Area = new Rect(-100f, 0f, 200f, 40f);
+        _ui.Engine.Build(() =>
+            _ui.Panel("Card", _ui.Engine.FindObject("UICanvas")!.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 400f))
+                .SceneObject.AddComponent<IndicatorKeepOut>());
+        _ui.Host.RunFrames(1);
+        Assert.False(label.SceneObject.ActiveSelf);
+        Assert.Same(label, _target.Indicator);
+
+        _target.Transform.Position = new Vector3(5f, 0f, 0f);
+        _ui.Host.RunFrames(1);
+        Assert.True(label.SceneObject.ActiveSelf);
+        Assert.Equal(ScreenPointOf(_target.Transform.Position), label.ScreenPosition, Close);
+    }
+
+    [Fact]
+    public void FadedOutKeepOut_KeepsNoLabelOff_UntilItShowsAgain()
+    {
+        var label = (LabelIndicator)Shown;
+        label.Area = new Rect(-100f, -40f, 200f, 80f);
+        var ring = _ui.Panel("Ring", _ui.Engine.FindObject("UICanvas")!.Transform, new Vector2(0.5f), new Vector2(0f, -180f), new Vector2(300f, 300f));
+        _ui.Engine.Build(() => ring.SceneObject.AddComponent<IndicatorKeepOut>());
+        ring.Color = ring.Color.WithAlpha(0f);
+        _ui.Host.RunFrames(1);
+        Assert.Equal(new Vector2(960f, 540f), label.ScreenPosition, Close);
+
+        ring.Color = ring.Color.WithAlpha(0.3f);
+        _ui.Host.RunFrames(1);
+        Assert.True(label.ScreenPosition.Y >= 555f, $"the label at {label.ScreenPosition} should step off the shown ring");
     }
 
     private sealed class LabelTarget : IndicatorTarget
@@ -208,6 +266,9 @@ public sealed class IndicatorTests
         public Rect Area { get; set; }
 
         public override Rect Footprint => Area;
+
+        /// <summary>Where on the screen the area shows now.</summary>
+        public Rect ShownArea => Area with { X = Area.X + ScreenPosition.X, Y = Area.Y + ScreenPosition.Y };
 
         protected override void OnShowTarget(IndicatorTarget target) => Shown = ((LabelTarget)target).Label;
     }

@@ -30,6 +30,28 @@ public sealed class ShopViewTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1200)]
+    public void PreviewCard_ReachesAsLowAsTheShelf_WithThePictureWholeInIt_WhateverTheWindowsShape(int width, int height)
+    {
+        _world.Engine.Screen.SetSize(width, height);
+        _world.LoadTheGameScene();
+        var shop = _world.OpenShop();
+
+        var card = Area(shop, "PreviewCard");
+        var shelf = Area(shop, "Shelf");
+        var picture = shop.selectedItemViewer!.RectTransform.GetScreenBounds();
+        Assert.Equal(shelf.Y, card.Y, 0.5f);
+        Assert.True(card.Contains(picture.Min) && card.Contains(picture.Max), $"the picture {picture} spills out of the card {card}");
+        Assert.Equal(picture.Width, picture.Height, 0.5f);
+        Assert.True(picture.Y > Area(shop, "Info").Max.Y, "the picture stands over the unlock state");
+    }
+
+    private static Rect Area(ShopView shop, string name) =>
+        shop.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(rect => rect.SceneObject.Name == name).GetScreenBounds();
+
+    [Theory]
     [InlineData(0, 1, 10101, 0)]
     [InlineData(12, 15, 10301, 20201)]
     public void Cells_ShowLocksBoxesAndBothMarks_ByTheProfile(int games, int level, int dollId, int effectId)

@@ -1,0 +1,91 @@
+using Quobble.Host.Scene;
+using Quobble.Host.UI;
+using Quobble.Host.UI.Indicators;
+using Quobble.Match.Labels;
+using Quobble.Services;
+using Quobble.Simulation;
+using Quobble.Tests.Screens.Support;
+
+namespace Quobble.Tests.Match.Labels;
+
+/// <summary>The dolls' name labels over whole games in the window's sizes, played by the autopilot as a player would.</summary>
+public sealed class LabelsInPlayTests
+{
+    private static ScreensWorld World(int width, int height, int seed)
+    {
+        var world = new ScreensWorld(ads: new InstantAdProvider(), seed: seed);
+        world.Engine.Screen.SetSize(width, height);
+        return world.StartAtTheMenu();
+    }
+
+    /// <summary>The name plates on show (with their charge gauges), by nickname.</summary>
+    private static List<(string Name, Rect Area)> Plates(ScreensWorld world) =>
+        world.Engine.FindComponent<IndicatorManager>()!.ShownIndicators
+            .OfType<NameIndicator>()
+            .Where(label => label.SceneObject.ActiveInHierarchy && !label.IsOffScreen)
+            .Select(label => (label.nameText!.text, label.namePlate!.GetScreenBounds().Union(label.energyImageLv1!.RectTransform.GetScreenBounds())))
+            .ToList();
+
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(800, 600, 3)]
+    public void WholeGame_EveryFrame_LabelsStayOnScreen_ApartFromEachOther_AndOffTheHud(int width, int height, int seed)
+    {
+        var world = World(width, height, seed);
+        var pilot = world.Engine.Build(() =>
+        {
+            var host = new SceneObject(world.Engine, nameof(GamePilot));
+            host.KeepAcrossSceneLoads();
+            return host.AddComponent<GamePilot>();
+        });
+        var screen = new Rect(0f, 0f, width, height);
+        var faults = new List<string>();
+        for (var frame = 0; pilot.GamesFinished < 1 && frame < 60 * 300; frame++)
+        {
+            world.Host.RunFrames(1);
+            var plates = Plates(world);
+            var widgets = world.Engine.UI.IndicatorKeepOuts.Where(k => k.IsShown)
+                .Select(k => (k.SceneObject.Name, Area: k.ScreenArea.Inflate(-k.Margin))).ToList();
+            for (var i = 0; i < plates.Count; i++)
+            {
+                var (name, area) = plates[i];
+                if (area.Intersect(screen) != area)
+                {
+                    faults.Add($"frame {frame}: {name} at {area} leaves the screen");
+                }
+
+                faults.AddRange(plates.Skip(i + 1).Where(other => other.Area.Overlaps(area)).Select(other => $"frame {frame}: {name} covers {other.Name}"));
+                faults.AddRange(widgets.Where(widget => widget.Area.Overlaps(area)).Select(widget => $"frame {frame}: {name} covers {widget.Name}"));
+            }
+        }
+
+        Assert.True(pilot.GamesFinished >= 1, "the autopilot should finish a game");
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(10)));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void SizeUpSign_RisesBesideThePlayersDoll_ClearOfItsLabelAndTheCount(int width, int height)
+    {
+        var world = World(width, height, seed: 1).StartTheCountdown();
+        world.Host.RunFrames(1);
+        world.Click("FreeUpgradeButton");
+        var hud = world.Hud;
+        var sign = hud.growthLevelText!;
+        Assert.True(sign.SceneObject.ActiveSelf, "the size-up shows its sign");
+        var player = (NameIndicator)world.Match.UserPlayer!.indicatorTarget!.Indicator!;
+
+        while (sign.SceneObject.ActiveSelf)
+        {
+            var area = sign.RectTransform.GetScreenBounds();
+            foreach (var part in (ReadOnlySpan<RectTransform>)[player.namePlate!, player.energyImageLv1!.RectTransform, player.playerArrow!.GetComponent<RectTransform>()!])
+            {
+                Assert.False(area.Overlaps(part.GetScreenBounds()), $"the sign at {area} covers the player's label's {part.SceneObject.Name} at {part.GetScreenBounds()}");
+            }
+
+            Assert.False(area.Overlaps(hud.readyCounter!.countText!.RectTransform.GetScreenBounds()), $"the sign at {area} covers the count");
+            world.Host.RunFrames(1);
+        }
+    }
+}
