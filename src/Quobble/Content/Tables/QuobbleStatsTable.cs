@@ -93,7 +93,9 @@ public static class QuobbleStatsTable
 
     /// <summary>
     /// A real fight: dolls weigh the player among all the others and nearly always pick it (three at most chase it
-    /// at once), and aim closest.
+    /// at once), and aim closest. About one chase in seven still aims wide: a doll that always came dead straight
+    /// would, on a bridge or a narrow strip, be bumped straight back along it by a bigger doll time after time, and
+    /// the last two dolls could go on like that for ever.
     /// </summary>
     private static DifficultyData Hard() => new()
     {
@@ -106,7 +108,7 @@ public static class QuobbleStatsTable
         attackTargetSearchTimeMax = 5f,
         movePointSearchTimeMin = 1.5f,
         movePointSearchTimeMax = 3f,
-        targetNoiseDatas = [Band(5f, 0.4f), Band(20f, 0.8f), Band(42f, 1f)],
+        targetNoiseDatas = [Band(5f, 0.4f), Band(20f, 0.85f), Band(80f, 1f)],
     };
 
     private static TargetNoiseData Band(float percentRange, float rate) => new() { percentRange = percentRange, rate = rate };

@@ -13,7 +13,7 @@ namespace Quobble.Content.Stages.Designs;
 public static class Honeycomb
 {
     /// <summary>The distance from a tile's middle to its corners.</summary>
-    private const float Cell = 3.4f;
+    private const float Cell = 3.6f;
 
     private static readonly (int Q, int R)[] Around = [(1, 0), (1, -1), (0, -1), (-1, 0), (-1, 1), (0, 1)];
 
