@@ -18,13 +18,19 @@ public sealed class LabelsInPlayTests
         return world.StartAtTheMenu();
     }
 
-    /// <summary>The name plates on show (with their charge gauges), by nickname.</summary>
+    /// <summary>The name plates on show, with their charge gauges and face bubbles, by nickname.</summary>
     private static List<(string Name, Rect Area)> Plates(ScreensWorld world) =>
         world.Engine.FindComponent<IndicatorManager>()!.ShownIndicators
             .OfType<NameIndicator>()
             .Where(label => label.SceneObject.ActiveInHierarchy && !label.IsOffScreen)
-            .Select(label => (label.nameText!.text, label.namePlate!.GetScreenBounds().Union(label.energyImageLv1!.RectTransform.GetScreenBounds())))
+            .Select(label => (label.nameText!.text, Area(label)))
             .ToList();
+
+    private static Rect Area(NameIndicator label)
+    {
+        var area = label.namePlate!.GetScreenBounds().Union(label.energyImageLv1!.RectTransform.GetScreenBounds());
+        return label.emoticon is { SceneObject.ActiveInHierarchy: true } bubble ? area.Union(bubble.RectTransform.GetScreenBounds()) : area;
+    }
 
     [Theory]
     [InlineData(1280, 720, 1)]
