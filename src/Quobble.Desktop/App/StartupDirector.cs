@@ -3,6 +3,7 @@ using System.Globalization;
 using Quobble.Collection;
 using Quobble.Content.Scenes;
 using Quobble.Host.Scene;
+using Quobble.Match;
 using Quobble.Progression;
 using Quobble.Screens;
 
@@ -96,8 +97,14 @@ internal sealed class StartupDirector : Behaviour
         Enabled = false;
     }
 
-    private static void Open(UIManager screens, string name)
+    private void Open(UIManager screens, string name)
     {
+        if (name == GameResultView.ViewName)
+        {
+            ShowLostMatch();
+            return;
+        }
+
         if (screens.viewRoot?.Transform.Find(name) is not null)
         {
             screens.ShowView<ViewBase>(name);
@@ -121,6 +128,20 @@ internal sealed class StartupDirector : Behaviour
             case DollInfoPopup info:
                 info.Show(NextUnlock());
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The result view follows a match, and alone it would be an empty screen with no way on: it shows the menu's
+    /// match as lost in last place with every other doll still in play, so the staged ranking, next and the bonus
+    /// spin all play. Like any result, it counts as a game in the profile.
+    /// </summary>
+    private void ShowLostMatch()
+    {
+        if (Engine.FindComponent<IngameManager>() is { UserPlayer: { } user } match)
+        {
+            user.rank = match.GetLivePlayerCount();
+            match.ShowResultView();
         }
     }
 

@@ -32,29 +32,12 @@ public sealed partial class ShopView
         FocusPreviewedCell(shopItemContents_Effect);
     }
 
-    /// <summary>
-    /// Each frame the shop is up: the back key closes a popup over it or else leaves the shop; while nothing covers
-    /// it, Q / E and the pad's shoulder buttons switch tabs (as a press of the tab's button).
-    /// </summary>
+    /// <summary>Each frame the shop is up and nothing covers it, Q / E and the pad's shoulder buttons switch tabs (as a press of the tab's button).</summary>
     protected override void Update()
     {
         base.Update();
         var screens = UIManager.instance;
-        if (Engine.UI.BackKeyPressed && !screens.IsInputBlocked)
-        {
-            if (screens.currentPopup is not null)
-            {
-                screens.OnBackKey();
-            }
-            else
-            {
-                OnClickClose();
-            }
-
-            return;
-        }
-
-        if (screens.currentPopup is not null || screens.IsInputBlocked || Engine.UI.HasKeyboardFocus)
+        if (Engine.UI.BackKeyPressed || screens.currentPopup is not null || screens.IsInputBlocked || Engine.UI.HasKeyboardFocus)
         {
             return;
         }
@@ -67,6 +50,25 @@ public sealed partial class ShopView
         else if (input.GetKeyDown(Key.E) || input.GetKeyDown(Key.GamepadRightShoulder))
         {
             Press(effectButton);
+        }
+    }
+
+    /// <summary>The back key closes a popup over the shop, or else leaves the shop.</summary>
+    protected override void OnBackKey()
+    {
+        var screens = UIManager.instance;
+        if (screens.IsInputBlocked)
+        {
+            return;
+        }
+
+        if (screens.currentPopup is not null)
+        {
+            screens.OnBackKey();
+        }
+        else
+        {
+            OnClickClose();
         }
     }
 

@@ -12,9 +12,9 @@ namespace Quobble.Screens;
 
 /// <summary>
 /// The continue offer after the player's doll is out: a count from 5 to 0 with a draining gauge, a continue
-/// button (a rewarded ad brings the doll back) and a refuse button. It settles once: the first of refusing, the
-/// end of the count, the ad failing or closing without the reward leads to the result; a watched ad to the
-/// respawn. The count stands still while the ad is on screen, so the reward is never lost to it.
+/// button (a rewarded ad brings the doll back) and a refuse button (or the back key). It settles once: the first
+/// of refusing, the end of the count, the ad failing or closing without the reward leads to the result; a watched
+/// ad to the respawn. The count stands still while the ad is on screen, so the reward is never lost to it.
 /// </summary>
 public sealed class ContinueCounter : Behaviour
 {
@@ -107,6 +107,15 @@ public sealed class ContinueCounter : Behaviour
     }
 
     public void OnUserEarnedReward() => watchedFullAd = true;
+
+    /// <summary>The back key refuses, as "No thanks" does, while the offer still waits for the player's answer.</summary>
+    protected override void Update()
+    {
+        if (Engine.UI.BackKeyPressed && !_settled && !_adRequested && !UIManager.instance.IsInputBlocked)
+        {
+            OnClickClose();
+        }
+    }
 
     public void OnAdClosed()
     {

@@ -4,8 +4,8 @@ using Quobble.Presentation;
 namespace Quobble.Screens;
 
 /// <summary>
-/// Base of the full-screen views under "ViewRoot". Showing a view configures the header for it; the view that
-/// uses the back key hands it to the screens' manager each frame it is shown.
+/// Base of the full-screen views under "ViewRoot". Showing a view configures the header for it; the shown view
+/// answers the back key (see <see cref="OnBackKey"/>).
 /// </summary>
 public partial class ViewBase : Behaviour
 {
@@ -46,9 +46,23 @@ public partial class ViewBase : Behaviour
 
     protected override void Update()
     {
-        if (useBackKey && Engine.UI.BackKeyPressed)
+        if (Engine.UI.BackKeyPressed)
         {
-            UIManager.instance.OnBackKey();
+            OnBackKey();
+        }
+    }
+
+    /// <summary>
+    /// The back key went down while this view is shown. A view that uses it hands it to the screens' manager
+    /// (close the popup, else ask to quit); over any other view it still closes the open popup, as the popup's
+    /// own close button would, so no popup is deaf to it.
+    /// </summary>
+    protected virtual void OnBackKey()
+    {
+        var screens = UIManager.instance;
+        if (useBackKey || screens.currentPopup is not null)
+        {
+            screens.OnBackKey();
         }
     }
 }

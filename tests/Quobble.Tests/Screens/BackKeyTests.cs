@@ -1,5 +1,8 @@
+using Quobble.Collection;
 using Quobble.Host.Input;
+using Quobble.Match;
 using Quobble.Screens;
+using Quobble.Tests.Collection.Shop;
 using Quobble.Tests.Screens.Support;
 
 namespace Quobble.Tests.Screens;
@@ -55,6 +58,41 @@ public sealed class BackKeyTests
 
         _world.Press(Key.Escape);
 
+        Assert.Null(_world.Screens.currentPopup);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.GamepadB)]
+    public void BackKey_ClosesTheTutorialOverTheMatch_WithoutAskingToQuit_AndTheCountdownGoesOn(Key key)
+    {
+        _world.Click("StartButton");
+        _world.Settle();
+        Assert.IsType<TutorialPopup>(_world.Screens.currentPopup);
+
+        _world.Press(key);
+        _world.Host.RunSeconds(3.5f);
+
+        Assert.Null(_world.Screens.currentPopup);
+        Assert.DoesNotContain("Popup: QuitPopup", _world.Log);
+        Assert.Equal(GameState.PLAY, _world.Match.gameState);
+    }
+
+    [Fact]
+    public void BackKey_InTheShop_ClosesAPopupOverIt_ThenLeavesTheShop()
+    {
+        _world.OpenShop();
+        _world.Screens.ShowPopup<RecordPopup>(RecordPopup.PopupName);
+        _world.Settle();
+
+        _world.Press(Key.Escape);
+        _world.Settle();
+        Assert.Null(_world.Screens.currentPopup);
+        Assert.IsType<ShopView>(_world.Screens.currentView);
+
+        _world.Press(Key.Escape);
+        _world.Settle();
+        Assert.IsType<MainView>(_world.Screens.currentView);
         Assert.Null(_world.Screens.currentPopup);
     }
 

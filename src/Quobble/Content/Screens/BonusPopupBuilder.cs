@@ -11,7 +11,8 @@ namespace Quobble.Content.Screens;
 /// </summary>
 public static class BonusPopupBuilder
 {
-    public const float WindowWidth = 1190f;
+    /// <summary>Five tiles wide: at rest the reel's first tile meets the window's left edge, so no empty stretch shows there.</summary>
+    public const float WindowWidth = 870f;
     public const float WindowHeight = 250f;
 
     public static BonusPopup Build(UiKit kit, RectTransform popupRoot)

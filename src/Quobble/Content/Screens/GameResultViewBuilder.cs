@@ -103,7 +103,13 @@ public static class GameResultViewBuilder
         var bonus = kit.Button("BonusButton", root, new Vector2(0.5f), new Vector2(600f, 200f), new Vector2(480f, 160f), UiPalette.Leaf,
             "BONUS SPIN", UiText.Button, UiIcons.Video, clickSound: false);
         bonus.onClick.AddListener(view.OnClickBonus);
-        kit.Label("Hint", bonus.Transform, "up to ×10 experience", UiText.Small, Color.White, bold: true).RectTransform.Stretch(0f, -56f, 0f, 160f);
+        // On a dark pill above the button, as the size-up's hint: bare white text over the stage was lost between the buttons.
+        var hint = kit.Node("Hint", bonus.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 46f), new Vector2(440f, 58f), new Vector2(0.5f));
+        kit.Decor(hint, UiPalette.Night.WithAlpha(0.75f), UiSprites.Pill);
+        UiKit.KeepLabelsOff(hint);
+        var words = kit.Label("Text", hint, "up to ×10 experience", UiText.Caption, Color.White, bold: true);
+        words.Wrap = false;
+        UiKit.FitWidth(words, 400f);
         view.bonusButton = bonus.SceneObject;
         next.SceneObject.SetActive(false);
         bonus.SceneObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Quobble.Host.Input;
 using Quobble.Match;
 using Quobble.Match.Dolls;
 using Quobble.Screens;
@@ -12,6 +13,8 @@ public sealed class ContinueOfferTests
     {
         Continue,
         Refuse,
+        Escape,
+        PadB,
         Nothing,
     }
 
@@ -35,6 +38,8 @@ public sealed class ContinueOfferTests
         { Choice.Continue, AdAnswer.FailToShow, false, 0.1f },
         { Choice.Continue, null, false, 0.1f },
         { Choice.Refuse, AdAnswer.Reward, false, 0.05f },
+        { Choice.Escape, AdAnswer.Reward, false, 0.05f },
+        { Choice.PadB, AdAnswer.Reward, false, 0.05f },
         { Choice.Nothing, AdAnswer.Reward, false, 5.6f },
     };
 
@@ -54,6 +59,10 @@ public sealed class ContinueOfferTests
         else if (choice == Choice.Refuse)
         {
             world.Click("NoButton");
+        }
+        else if (choice is Choice.Escape or Choice.PadB)
+        {
+            world.Press(choice == Choice.Escape ? Key.Escape : Key.GamepadB);
         }
 
         var settled = world.Host.RunUntil(
