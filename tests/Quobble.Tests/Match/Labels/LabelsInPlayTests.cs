@@ -133,7 +133,7 @@ public sealed class LabelsInPlayTests
                 faults.Add($"frame {frame}: {name} at {area} leaves the screen");
             }
 
-            faults.AddRange(plates.Skip(i + 1).Where(other => other.Area.Overlaps(area)).Select(other => $"frame {frame}: {name} covers {other.Name}"));
+            faults.AddRange(plates.Skip(i + 1).Where(other => other.Area.Overlaps(area)).Select(other => $"frame {frame}: {name} at {area} covers {other.Name} at {other.Area}"));
             faults.AddRange(widgets.Where(widget => widget.Area.Overlaps(area)).Select(widget => $"frame {frame}: {name} covers {widget.Name}"));
         }
     }
