@@ -56,22 +56,23 @@ public static class QuobbleStatsTable
     };
 
     /// <summary>
-    /// Forgiving: dolls choose among the four nearest, seldom pick the player on purpose and aim widest. The three
-    /// rows share how long dolls stroll and when a crowd calls a chase off (hard dolls hold a chase a little longer),
-    /// so computer dolls fight each other much alike at every difficulty and a match lasts about as long: what the
-    /// difficulty changes is how the player is treated.
+    /// Forgiving: dolls choose among the four nearest, pick the player now and then and aim widest. The three rows
+    /// share when a crowd calls a chase off (hard dolls hold a chase a little longer), so computer dolls fight each
+    /// other much alike at every difficulty: what the difficulty changes is how the player is treated. Easy dolls
+    /// stroll longer between chases, and the player has to mind them now and then: left alone, a player clears
+    /// an easy stage at leisure, in well under a minute.
     /// </summary>
     private static DifficultyData Easy() => new()
     {
         difficulty = Difficulty.EASY,
         searchNearestTargetCount = 4,
-        targetingUserRate = 0.1f,
+        targetingUserRate = 0.35f,
         wanderDistance = 3f,
         wanderTargetCount = 4,
         attackTargetSearchTimeMin = 2.5f,
         attackTargetSearchTimeMax = 4.5f,
-        movePointSearchTimeMin = 1.5f,
-        movePointSearchTimeMax = 3f,
+        movePointSearchTimeMin = 2.5f,
+        movePointSearchTimeMax = 4.5f,
         targetNoiseDatas = [Band(15f, 0.4f), Band(48f, 0.8f), Band(95f, 1f)],
     };
 
@@ -80,7 +81,7 @@ public static class QuobbleStatsTable
     {
         difficulty = Difficulty.NORMAL,
         searchNearestTargetCount = 6,
-        targetingUserRate = 0.8f,
+        targetingUserRate = 0.6f,
         wanderDistance = 3f,
         wanderTargetCount = 4,
         attackTargetSearchTimeMin = 2.5f,
@@ -105,7 +106,7 @@ public static class QuobbleStatsTable
         attackTargetSearchTimeMax = 5f,
         movePointSearchTimeMin = 1.5f,
         movePointSearchTimeMax = 3f,
-        targetNoiseDatas = [Band(6f, 0.4f), Band(24f, 0.8f), Band(48f, 1f)],
+        targetNoiseDatas = [Band(5f, 0.4f), Band(20f, 0.8f), Band(42f, 1f)],
     };
 
     private static TargetNoiseData Band(float percentRange, float rate) => new() { percentRange = percentRange, rate = rate };

@@ -7,7 +7,7 @@ namespace Quobble.Tests.Match.Regression;
 public sealed class DeterminismTests
 {
     /// <summary>The hash of every doll's body position after 20 s of the seeded match below; changes only when the match's rules or tables do.</summary>
-    private const ulong ExpectedHash = 7054071049012247130UL;
+    private const ulong ExpectedHash = 9871132737162556600UL;
 
     private static ulong PlaySeededMatch()
     {
