@@ -120,6 +120,9 @@ internal sealed class StartupDirector : Behaviour
                 placeholder.Show(DummyPopup.PlayWithTitle, null);
                 break;
             case BonusPopup roulette:
+                // In play it opens over the result, whose header shows the profile alone; the menu's coming
+                // unlocks would lie over its title, the header being drawn above this popup.
+                screens.headerUI?.unlockDollReminder?.SceneObject.SetActive(false);
                 roulette.Show(GameManager.instance.GetRankExp(1));
                 break;
             case UnlockPopup unlock:

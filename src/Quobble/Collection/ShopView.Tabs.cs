@@ -32,7 +32,10 @@ public sealed partial class ShopView
         FocusPreviewedCell(shopItemContents_Effect);
     }
 
-    /// <summary>Each frame the shop is up and nothing covers it, Q / E and the pad's shoulder buttons switch tabs (as a press of the tab's button).</summary>
+    /// <summary>
+    /// Each frame the shop is up and nothing covers it, Q / E and the pad's shoulder buttons switch tabs (as a press
+    /// of the tab's button).
+    /// </summary>
     protected override void Update()
     {
         base.Update();

@@ -1,3 +1,4 @@
+using Quobble.Host.Scene;
 using Quobble.Host.UI;
 using Quobble.Progression;
 
@@ -20,6 +21,22 @@ public sealed partial class AppReviewPopup : PopupBase
     public Text? bodyText;
     public string thanksText = "Thank you! Have fun out there.";
 
+    /// <summary>The three answers; they go while the thanks shows, so nothing is left to press on a question already answered.</summary>
+    public List<SceneObject> answerButtons = [];
+
+    private string? _question;
+
+    public override void Initialize()
+    {
+        _question ??= bodyText?.text;
+        if (bodyText is not null && _question is not null)
+        {
+            bodyText.text = _question;
+        }
+
+        ShowAnswers(true);
+    }
+
     public void OnClickPlayStore()
     {
         StoreAnswer(AppReviewPassKey, 1);
@@ -34,6 +51,7 @@ public sealed partial class AppReviewPopup : PopupBase
             bodyText.text = thanksText;
         }
 
+        ShowAnswers(false);
         Invoke(nameof(OnClickClose), ThanksSeconds);
     }
 
@@ -55,6 +73,14 @@ public sealed partial class AppReviewPopup : PopupBase
         if (IsOpen)
         {
             base.OnClickClose();
+        }
+    }
+
+    private void ShowAnswers(bool shown)
+    {
+        foreach (var button in answerButtons)
+        {
+            button.SetActive(shown);
         }
     }
 

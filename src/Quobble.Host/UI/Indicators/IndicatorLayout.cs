@@ -11,9 +11,9 @@ namespace Quobble.Host.UI.Indicators;
 /// Rectangles are placed one after another, in the order given: each keeps its own place when that is free and
 /// otherwise takes the nearest free place beside something already placed (above, below, left or right of a
 /// placed rectangle or a keep-out). A sideways move counts double, so a label rather stays over its doll's head
-/// and stacks up or down. Given where each was put last frame, a place near that one costs less, so a label that
-/// stepped above a neighbour stays above it while the two drift, instead of hopping to whichever side is nearer
-/// that frame; its own place still wins whenever it is free. A rectangle whose way from last frame's place to its
+/// and stacks up or down; in a crowd where none of those is free it may take a corner between two. Given where
+/// each was put last frame, a place near that one costs less, so a label that stepped above a neighbour stays
+/// above it while the two drift, instead of hopping to whichever side is nearer that frame; its own place still wins whenever it is free. A rectangle whose way from last frame's place to its
 /// new one is clear covers only part of that way each frame, so it glides there without ever covering another;
 /// one that must step round another label jumps. A pointer held on the screen's edge slides along its edge
 /// instead, as one moved in from the edge would point at nothing. When nothing is free (more labels than screen)
@@ -71,6 +71,11 @@ internal sealed class IndicatorLayout
                 }
             }
 
+            if (float.IsPositiveInfinity(bestCost))
+            {
+                ConsiderCorners(wanted, last, bounds, weights, ref best, ref bestCost);
+            }
+
             if (last is { } start && approach < 1f)
             {
                 best = Toward(start, best, approach, bounds);
@@ -88,6 +93,28 @@ internal sealed class IndicatorLayout
         Consider(rect with { Y = taken.Y - rect.Height }, wanted, last, bounds, weights, ref best, ref bestCost);
         Consider(rect with { X = taken.Max.X }, wanted, last, bounds, weights, ref best, ref bestCost);
         Consider(rect with { X = taken.X - rect.Width }, wanted, last, bounds, weights, ref best, ref bestCost);
+    }
+
+    /// <summary>
+    /// In a crowd where no step off one neighbour along one axis is free: the places beside one neighbour and above
+    /// or below another (a corner between two), every pair of them.
+    /// </summary>
+    private void ConsiderCorners(Rect wanted, Rect? last, Rect bounds, Vector2 weights, ref Rect best, ref float bestCost)
+    {
+        var obstacles = _taken.Count;
+        for (var a = 0; a < obstacles; a++)
+        {
+            var across = _taken[a];
+            for (var b = 0; b < obstacles; b++)
+            {
+                var upDown = _taken[b];
+                foreach (var x in (ReadOnlySpan<float>)[wanted.X, across.Max.X, across.X - wanted.Width])
+                {
+                    Consider(wanted with { X = x, Y = upDown.Max.Y }, wanted, last, bounds, weights, ref best, ref bestCost);
+                    Consider(wanted with { X = x, Y = upDown.Y - wanted.Height }, wanted, last, bounds, weights, ref best, ref bestCost);
+                }
+            }
+        }
     }
 
     /// <summary>Part of the way from <paramref name="start"/> to <paramref name="goal"/> when that step is free; else the goal.</summary>

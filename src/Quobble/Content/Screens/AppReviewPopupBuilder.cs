@@ -24,6 +24,7 @@ public static class AppReviewPopupBuilder
             ("LaterButton", "LATER", UiPalette.Sky, popup.OnClickLater, true),
             ("PlayStoreButton", "RATE IT", UiPalette.Sun, popup.OnClickPlayStore, true));
         buttons[2].IsDefaultFocus = true;
+        popup.answerButtons = [.. buttons.Select(button => button.SceneObject)];
         return popup;
     }
 }

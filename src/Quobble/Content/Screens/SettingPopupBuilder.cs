@@ -70,7 +70,8 @@ public static class SettingPopupBuilder
         var detail = kit.Node("Detail", panel, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 200f));
         kit.Label("Text", detail, "Your level, records, dolls and settings will be deleted. This cannot be undone.", UiText.Body,
             UiPalette.SoftInk);
-        var buttons = kit.ButtonRow(panel, 360f,
+        // Wide enough that "KEEP MY DATA" keeps the full button size, as "DELETE" beside it.
+        var buttons = kit.ButtonRow(panel, 450f,
             ("CancelResetButton", "KEEP MY DATA", UiPalette.Leaf, popup.OnClickCancelResetData, true),
             ("ResetDataButton", "DELETE", UiPalette.Coral, popup.OnClickResetData, true));
         buttons[0].IsDefaultFocus = true;

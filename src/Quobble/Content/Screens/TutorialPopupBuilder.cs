@@ -7,11 +7,12 @@ namespace Quobble.Content.Screens;
 /// <summary>How to play in three pictures with a word each: steer, ram them off, grow; then "Let's go!".</summary>
 public static class TutorialPopupBuilder
 {
+    // The knock-out burst and the growth arrow are the match's own signs for the same things.
     private static readonly (string Icon, string Caption)[] Steps =
     [
         (UiIcons.Play, "Steer with the mouse, WASD, the arrows or a pad"),
-        (UiIcons.Friends, "Ram the other dolls off the stage"),
-        (UiIcons.Star, "Every knock-out makes you bigger"),
+        (UiIcons.Burst, "Ram the other dolls off the stage"),
+        (UiIcons.Grow, "Every knock-out makes you bigger"),
     ];
 
     public static TutorialPopup Build(UiKit kit, RectTransform popupRoot)
@@ -26,7 +27,8 @@ public static class TutorialPopupBuilder
             kit.Decor(disc, colours[i].WithAlpha(0.35f), UiSprites.Disc);
             kit.Decor(kit.Node("Icon", disc, new Vector2(0.5f), Vector2.Zero, new Vector2(120f)), UiPalette.Ink, Steps[i].Icon);
             var caption = kit.Node("Caption", step, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(390f, 130f));
-            kit.Label("Text", caption, Steps[i].Caption, UiText.Caption, UiPalette.Ink, bold: true);
+            // From the top, so captions of two and three lines all start on the same line under their pictures.
+            kit.Label("Text", caption, Steps[i].Caption, UiText.Caption, UiPalette.Ink, bold: true, TextAnchor.UpperCenter);
         }
 
         kit.ButtonRow(body, 400f, ("OkButton", "LET'S GO!", UiPalette.Sun, popup.OnClickClose, false))[0].IsDefaultFocus = true;

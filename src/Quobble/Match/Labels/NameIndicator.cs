@@ -43,8 +43,8 @@ public sealed class NameIndicator : Indicator
 
     /// <summary>
     /// The plate with its gauge down to the head (the arrow's room included, so the bobbing arrow never moves the
-    /// label's place), or the edge pointer off screen. A face bubble that is up counts for its width only: it
-    /// pops up over whatever is near, but is kept from the screen's sides.
+    /// label's place), and the face bubble while it is up, so the bubble never hides a neighbour's name; or the
+    /// edge pointer off screen.
     /// </summary>
     public override Rect Footprint
     {
@@ -68,8 +68,7 @@ public sealed class NameIndicator : Indicator
 
             if (emoticon is { SceneObject.ActiveSelf: true } bubble)
             {
-                var bubbleArea = bubble.RectTransform.GetBoundsIn(Transform);
-                area = area.Union(new Rect(bubbleArea.X, area.Y, bubbleArea.Width, 0f));
+                area = area.Union(bubble.RectTransform.GetBoundsIn(Transform));
             }
 
             return area.Union(new Rect(area.X, 0f, 0f, 0f));
