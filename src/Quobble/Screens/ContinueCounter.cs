@@ -108,10 +108,10 @@ public sealed class ContinueCounter : Behaviour
 
     public void OnUserEarnedReward() => watchedFullAd = true;
 
-    /// <summary>The back key refuses, as "No thanks" does, while the offer still waits for the player's answer.</summary>
-    protected override void Update()
+    /// <summary>The back key, handed on by the HUD: refuses, as "No thanks" does, while the offer still waits for the player's answer.</summary>
+    public void OnBackKey()
     {
-        if (Engine.UI.BackKeyPressed && !_settled && !_adRequested && !UIManager.instance.IsInputBlocked)
+        if (!_settled && !_adRequested && !UIManager.instance.IsInputBlocked)
         {
             OnClickClose();
         }

@@ -182,6 +182,17 @@ public sealed partial class IngameView : ViewBase
     {
     }
 
+    /// <summary>The back key answers the continue offer while it is up, and closes an open popup as over any view.</summary>
+    protected override void OnBackKey()
+    {
+        if (continueCounter is { IsActiveAndEnabled: true } offer)
+        {
+            offer.OnBackKey();
+        }
+
+        base.OnBackKey();
+    }
+
     protected override void Update()
     {
         base.Update();
