@@ -56,22 +56,17 @@ public sealed partial class ShopView
         }
     }
 
-    /// <summary>The back key closes a popup over the shop, or else leaves the shop.</summary>
+    /// <summary>The back key closes a popup over the shop (as over any view), or else leaves the shop.</summary>
     protected override void OnBackKey()
     {
         var screens = UIManager.instance;
-        if (screens.IsInputBlocked)
+        if (screens.currentPopup is null && !screens.IsInputBlocked)
         {
-            return;
-        }
-
-        if (screens.currentPopup is not null)
-        {
-            screens.OnBackKey();
+            OnClickClose();
         }
         else
         {
-            OnClickClose();
+            base.OnBackKey();
         }
     }
 
