@@ -239,7 +239,7 @@ public sealed partial class BonusPopup : PopupBase
         var sight = ((contentRoot.Parent as RectTransform)?.Size.X ?? float.PositiveInfinity) / 2f + ItemSpacing;
         for (var i = 0; i < bonusItems.Count; i++)
         {
-            var inSight = MathF.Abs(x + (ItemSpacing * i) + 110f) < sight;
+            var inSight = MathF.Abs(x - GetContentPositionX(i)) < sight;
             if (bonusItems[i].SceneObject.ActiveSelf != inSight)
             {
                 bonusItems[i].SceneObject.SetActive(inSight);
