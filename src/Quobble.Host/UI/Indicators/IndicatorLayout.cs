@@ -13,9 +13,10 @@ namespace Quobble.Host.UI.Indicators;
 /// placed rectangle or a keep-out). A sideways move counts double, so a label rather stays over its doll's head
 /// and stacks up or down; in a crowd where none of those is free it may take a corner between two. Given where
 /// each was put last frame, a place near that one costs less, so a label that stepped above a neighbour stays
-/// above it while the two drift, instead of hopping to whichever side is nearer that frame; its own place still wins whenever it is free. A rectangle whose way from last frame's place to its
-/// new one is clear covers only part of that way each frame, so it glides there without ever covering another;
-/// one that must step round another label jumps. A pointer held on the screen's edge slides along its edge
+/// above it while the two drift, instead of hopping to whichever side is nearer that frame; its own place still
+/// wins whenever it is free. A rectangle whose way from last frame's place to its new one is clear covers only
+/// part of that way each frame, so it glides there without ever covering another; one that must step round
+/// another label jumps. A pointer held on the screen's edge slides along its edge
 /// instead, as one moved in from the edge would point at nothing. When nothing is free (more labels than screen)
 /// it stays where it wanted to be, on screen.
 /// </remarks>

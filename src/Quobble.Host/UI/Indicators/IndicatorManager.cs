@@ -84,8 +84,9 @@ public sealed class IndicatorManager : Behaviour
         {
             if (keepOut.IsShown)
             {
-                _keepOuts.Add(keepOut.ScreenArea);
-                _covers.Add(keepOut.ScreenArea.Inflate(-keepOut.Margin));
+                var area = keepOut.ScreenArea;
+                _keepOuts.Add(area);
+                _covers.Add(area.Inflate(-keepOut.Margin));
             }
         }
 
@@ -149,7 +150,6 @@ public sealed class IndicatorManager : Behaviour
         {
             _placed[i].Follow(_wanted[i].Min - _footprintOffsets[i], _rects[i].Min - _wanted[i].Min);
         }
-
     }
 
     private bool IsCovered(Vector2 point)
