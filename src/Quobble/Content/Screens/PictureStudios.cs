@@ -79,6 +79,7 @@ public sealed class PictureStudios
         picture.renderTextureImage = image;
         picture.studio = studio;
         picture.turntable = turntable;
+        picture.refreshSeconds = framing.RefreshSeconds;
         studio.SetActive(false);
         return picture;
     }

@@ -33,7 +33,6 @@ public static class ShopItemCellTemplate
 
             var frame = kit.Fill("Picture", rect, Inset, Inset, Inset, Inset);
             var picture = studios.Picture(frame, StudioFraming.Thumbnail, UiPalette.Mist);
-            picture.refreshSeconds = LivePicture.ThumbnailRefreshSeconds;
             kit.Decor(kit.Fill("Corners", frame), UiPalette.Paper, UiSprites.Window);
             cell.livePicture = picture;
             cell.renderCamera = picture.renderCamera;

@@ -46,7 +46,6 @@ public static class UnlockReminderBuilder
         var frame = kit.Node("Picture", rect, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(140f), new Vector2(0.5f, 1f));
         var picture = studios.Picture(frame, StudioFraming.Thumbnail, UiPalette.Mist);
         picture.phase = LivePicture.PhaseOf(index);
-        picture.refreshSeconds = LivePicture.ThumbnailRefreshSeconds;
         kit.Decor(kit.Fill("Corners", frame), UiPalette.Night, UiSprites.Window);
         button.livePicture = picture;
         button.renderCamera = picture.renderCamera;
